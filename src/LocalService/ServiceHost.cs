@@ -1,0 +1,67 @@
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Hosting;
+using Pelloria.LocalService.Chat;
+using Pelloria.LocalService.Web;
+
+namespace Pelloria.LocalService;
+
+/// <summary>A running stand-in for the web service and the chat server, both on one port.</summary>
+public sealed class ServiceHost : IAsyncDisposable
+{
+    private const string AnyLoopbackPort = "http://127.0.0.1:0";
+    private const int MaxBodyBytes = 8 * 1024;
+    private static readonly TimeSpan ShutdownTimeout = TimeSpan.FromSeconds(1);
+
+    private readonly WebApplication app;
+
+    private ServiceHost(ServiceSettings settings, string urls, Action<string> log, bool ownsProcess)
+    {
+        // The empty builder starts fastest and has no request log, which would print the chat token.
+        var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory });
+        builder.WebHost.UseKestrelCore().UseUrls(urls).ConfigureKestrel(server => server.Limits.MaxRequestBodySize = MaxBodyBytes);
+        builder.Services.AddRoutingCore().Configure<HostOptions>(host => host.ShutdownTimeout = ShutdownTimeout);
+        if (!ownsProcess)
+            builder.Services.AddSingleton<IHostLifetime, GuestLifetime>();
+
+        app = builder.Build();
+        app.UseWebSockets();
+        new WebEndpoints(new ScoreStore(settings.DataFolder), settings.Ads, log).MapOn(app);
+        app.MapGet("/socket.io", new ChatEndpoint(settings.ChatToken, app.Lifetime.ApplicationStopping).ServeAsync);
+    }
+
+    /// <summary>The base address of both the web requests and the chat.</summary>
+    public Uri Address => new(app.Urls.First());
+
+    /// <summary>Starts the service inside this process on a free loopback port, leaving the calling thread free.</summary>
+    public static Task<ServiceHost> StartAsync(ServiceSettings settings, Action<string> log) => Task.Run(async () =>
+    {
+        var host = new ServiceHost(settings, AnyLoopbackPort, log, ownsProcess: false);
+        await host.app.StartAsync();
+        return host;
+    });
+
+    /// <summary>Serves on the given addresses until the process is told to end.</summary>
+    internal static async Task RunAsync(ServiceSettings settings, string urls, Action<string> log)
+    {
+        await using var host = new ServiceHost(settings, urls, log, ownsProcess: true);
+        await host.app.StartAsync();
+        log($"Listening on {string.Join(", ", host.app.Urls)}; scores are kept in {settings.DataFolder}");
+        await host.app.WaitForShutdownAsync();
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        await app.StopAsync().ConfigureAwait(false);
+        await app.DisposeAsync().ConfigureAwait(false);
+    }
+
+    /// <summary>Leaves Ctrl+C and termination signals to the game; the usual lifetime would swallow them.</summary>
+    private sealed class GuestLifetime : IHostLifetime
+    {
+        public Task WaitForStartAsync(CancellationToken cancellationToken) => Task.CompletedTask;
+
+        public Task StopAsync(CancellationToken cancellationToken) => Task.CompletedTask;
+    }
+}

@@ -1,0 +1,94 @@
+using System.Data.Common;
+using System.Globalization;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.Routing;
+
+namespace Pelloria.LocalService.Web;
+
+/// <summary>The four web requests: the time, the ad switches, a score's upload and a level's best scores.</summary>
+internal sealed class WebEndpoints(ScoreStore scores, AdSwitches ads, Action<string> log)
+{
+    private const int DefaultRowCount = 10;
+    private const int MaxRowCount = 100;
+    private const int LevelsBetweenAds = 3;
+
+    public void MapOn(IEndpointRouteBuilder routes)
+    {
+        routes.MapGet("/api/gettime", Answer(_ => Task.FromResult(Time())));
+        routes.MapGet("/api/config", Answer(_ => Task.FromResult(Config())));
+        routes.MapGet("/api/top-scores", Answer(request => Task.FromResult(TopScores(request))));
+        routes.MapPost("/api/score", Answer(StoreScoreAsync));
+    }
+
+    private static string Time() => new JsonObject
+    {
+        ["time"] = DateTime.UtcNow.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture),
+    }.ToJsonString();
+
+    private string Config() => new JsonObject
+    {
+        ["showAds"] = ads.Show,
+        ["ShowBannerAd"] = ads.Banner,
+        ["ShowInterstitialAd"] = ads.Interstitial,
+        ["ShowRewardedAd"] = ads.Rewarded,
+        ["adFrequency"] = LevelsBetweenAds,
+        ["adType"] = "interstitial",
+    }.ToJsonString();
+
+    private string TopScores(HttpRequest request)
+    {
+        var count = DefaultRowCount;
+        if (request.Query.TryGetValue("count", out var asked)
+            && !int.TryParse(asked, NumberStyles.None, CultureInfo.InvariantCulture, out count))
+        {
+            throw new BadHttpRequestException("count must be a whole number");
+        }
+
+        return JsonSerializer.Serialize(
+            scores.Top(Header(request, "software-id"), Header(request, "level-name"), Math.Min(count, MaxRowCount)));
+    }
+
+    private async Task<string> StoreScoreAsync(HttpRequest request)
+    {
+        if (await JsonSerializer.DeserializeAsync<ScoreRow>(request.Body) is not { IsValid: true } row)
+            throw new BadHttpRequestException("A score needs a device, an app, a level, a name and a score of 0 or more");
+
+        scores.KeepBest(row);
+        return "{}";
+    }
+
+    private static string Header(HttpRequest request, string name) =>
+        request.Headers[name] is [{ Length: > 0 } value] ? value : throw new BadHttpRequestException($"The header {name} is missing");
+
+    /// <summary>Sends the handler's JSON, or an error object with the status that fits its failure.</summary>
+    private RequestDelegate Answer(Func<HttpRequest, Task<string>> handler) => async context =>
+    {
+        var (status, json) = (StatusCodes.Status200OK, "");
+        try
+        {
+            json = await handler(context.Request);
+        }
+        catch (BadHttpRequestException refusal)
+        {
+            (status, json) = (refusal.StatusCode, Error(refusal.Message));
+        }
+        catch (JsonException)
+        {
+            (status, json) = (StatusCodes.Status400BadRequest, Error("The body is not a score in JSON"));
+        }
+        catch (Exception failure) when (failure is DbException or IOException or UnauthorizedAccessException)
+        {
+            log($"{context.Request.Path} failed: {failure.Message}");
+            (status, json) = (StatusCodes.Status500InternalServerError, Error("The scores are not available"));
+        }
+
+        context.Response.StatusCode = status;
+        context.Response.ContentType = "application/json; charset=utf-8";
+        await context.Response.WriteAsync(json);
+    };
+
+    private static string Error(string message) => new JsonObject { ["error"] = message }.ToJsonString();
+}

@@ -1,0 +1,122 @@
+using System.Text.Json.Nodes;
+
+namespace Pelloria.LocalService.Tests;
+
+public class ChatTests : ServiceTest
+{
+    [Theory]
+    [InlineData("WRONG")]
+    [InlineData("")]
+    public async Task Without_the_token_the_connection_is_refused_and_closed(string token)
+    {
+        using var peer = await ChatPeer.Open(Address, token);
+        await peer.Send("40");
+
+        Assert.StartsWith("44{", await peer.Receive());
+        Assert.Null(await peer.Receive());
+    }
+
+    [Fact]
+    public async Task Skipping_the_handshake_does_not_skip_the_token()
+    {
+        using var peer = await ChatPeer.Open(Address, "WRONG");
+        await peer.Emit("login", new { softwareId = "game", deviceUniqueIdentifier = "an" });
+
+        Assert.Null(await peer.Receive());
+    }
+
+    [Fact]
+    public async Task A_message_reaches_everyone_in_the_same_app_under_the_identity_of_its_login()
+    {
+        using var an = await Join("an");
+        using var bo = await Join("bo");
+        using var stranger = await Join("cy", app: "other");
+        await bo.ExpectSilence();
+
+        await an.Emit("chatMessage", new { playerName = "An", message = " Xin chào ", _deviceUniqueIdentifier = "bo" });
+
+        foreach (var peer in new[] { an, bo })
+        {
+            var chat = await peer.Expect("chatMessage");
+            Assert.Equal("An| Xin chào |an", $"{chat["playerName"]}|{chat["message"]}|{chat["_deviceUniqueIdentifier"]}");
+        }
+        await stranger.ExpectSilence();
+    }
+
+    [Fact]
+    public async Task Help_is_asked_once_answered_and_closed_by_the_asker_alone()
+    {
+        using var an = await Asking("an", "c1");
+        await an.Emit("requestHelp", new { code = "c2" });
+        await an.Expect("errorReceived");
+
+        using var bo = await Join("bo");
+        Assert.Equal("an", (string?)(await bo.Expect("helpRequest"))["senderId"]);
+        await bo.Emit("DeleteHelp", "c1");
+        await bo.Emit("helpResponse", new { deviceUniqueIdentifier = "an", code = "c1", message = "Bo" });
+        Assert.Equal("Bo", (string?)(await an.Expect("helpReceived"))["message"]);
+
+        await an.Emit("DeleteHelp", "c1");
+        var removal = await bo.Expect("removeHelpButton");
+        Assert.Equal("an c1", $"{removal["deviceUniqueIdentifier"]} {removal["code"]}");
+    }
+
+    [Fact]
+    public async Task A_request_ends_when_its_asker_withdraws_it_or_leaves()
+    {
+        using var an = await Asking("an", "c1");
+        await an.Emit("clearHelpStatus", an.SocketId);
+        Assert.Equal("c1", (string?)(await an.Expect("removeHelpButton"))["code"]);
+
+        (await Asking("bo", "c2")).Dispose();
+        await an.Expect("helpRequest");
+        Assert.Equal("c2", (string?)(await an.Expect("removeHelpButton"))["code"]);
+    }
+
+    [Fact]
+    public async Task Bad_packets_get_an_error_each_and_the_connection_carries_on()
+    {
+        using var peer = await Connect();
+        await peer.Emit("chatMessage", new { message = "before the login" });
+        await peer.Expect("errorReceived");
+        await peer.Emit("login", new { softwareId = "game", deviceUniqueIdentifier = "an" });
+
+        string[] packets =
+        [
+            "", "42", "42{", "42[]", "42[7,7]", """42["dance",1]""", """42["chatMessage",null]""",
+            """42["chatMessage",{"message":7}]""", """42["chatMessage",{"message":"\ud800"}]""", """42["requestHelp",{}]""",
+            $$"""42["chatMessage",{"message":"{{new string('a', 501)}}"}]""", new string('4', 2_000_000),
+        ];
+        foreach (var packet in packets)
+        {
+            await peer.Send(packet);
+            await peer.Expect("errorReceived");
+        }
+
+        await peer.Emit("chatMessage", new { message = "still here" });
+        Assert.Equal("still here", (string?)(await peer.Expect("chatMessage"))["message"]);
+    }
+
+    private async Task<ChatPeer> Connect()
+    {
+        var peer = await ChatPeer.Open(Address, Token);
+        await peer.Send("40");
+        peer.SocketId = (string)JsonNode.Parse((await peer.Receive())![2..])!["sid"]!;
+        return peer;
+    }
+
+    private async Task<ChatPeer> Join(string device, string app = "game")
+    {
+        var peer = await Connect();
+        await peer.Emit("login", new { softwareId = app, deviceUniqueIdentifier = device });
+        return peer;
+    }
+
+    private async Task<ChatPeer> Asking(string device, string code)
+    {
+        var peer = await Join(device);
+        await peer.Emit("requestHelp", new { code, message = (string?)null, typeMessage = "help" });
+        await peer.Expect("helpRequest");
+        return peer;
+    }
+}

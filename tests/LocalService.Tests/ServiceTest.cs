@@ -1,0 +1,31 @@
+using Microsoft.Extensions.Configuration;
+
+namespace Pelloria.LocalService.Tests;
+
+/// <summary>Gives each test a service of its own, on a free port and with an empty data folder.</summary>
+public abstract class ServiceTest : IAsyncLifetime
+{
+    protected const string Token = "TIDES";
+
+    private ServiceHost? service;
+
+    protected string DataFolder { get; } = Directory.CreateTempSubdirectory("pelloria-service-").FullName;
+
+    protected Uri Address => service!.Address;
+
+    public Task InitializeAsync() => Restart();
+
+    public async Task DisposeAsync()
+    {
+        await service!.DisposeAsync();
+        Directory.Delete(DataFolder, recursive: true);
+    }
+
+    protected async Task Restart(params string[] settings)
+    {
+        if (service is not null)
+            await service.DisposeAsync();
+        var configuration = new ConfigurationBuilder().AddCommandLine([$"--Data={DataFolder}", $"--Chat:Token={Token}", .. settings]);
+        service = await ServiceHost.StartAsync(ServiceSettings.From(configuration.Build()), log: _ => { });
+    }
+}

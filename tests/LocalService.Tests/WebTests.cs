@@ -1,0 +1,110 @@
+using System.Globalization;
+using System.Net;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace Pelloria.LocalService.Tests;
+
+public class WebTests : ServiceTest
+{
+    private static readonly HttpClient Http = new(new SocketsHttpHandler { UseProxy = false });
+
+    [Fact]
+    public async Task The_time_is_UTC_in_the_pattern_that_the_game_parses()
+    {
+        var before = DateTime.UtcNow.AddMilliseconds(-1);
+        var text = (string)(await Get("api/gettime"))["time"]!;
+
+        var time = DateTime.ParseExact(text, "yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture);
+        Assert.InRange(time, before, DateTime.UtcNow);
+    }
+
+    [Fact]
+    public async Task The_ad_switches_follow_the_settings()
+    {
+        await Restart("--Ads:Banner=false");
+
+        var config = await Get("api/config");
+        string[] switches = ["showAds", "ShowBannerAd", "ShowInterstitialAd", "ShowRewardedAd"];
+        Assert.Equal([true, false, true, true], switches.Select(name => (bool)config[name]!));
+    }
+
+    [Fact]
+    public async Task A_ranking_holds_the_best_row_of_each_device_and_survives_a_restart()
+    {
+        const string Hostile = "Đào'); DROP TABLE scores;--";
+        Assert.Empty(await Ranking());
+        await Post(Score("a", "An", 300));
+        await Post(Score("b", Hostile, 200));
+        await Post(Score("b", Hostile, 500));
+        await Post(Score("a", "An again", 100));
+        await Post(Score("c", "Other level", 900, level: "2"));
+        await Post(Score("d", "Other app", 900, app: "other"));
+        await Restart();
+
+        Assert.Equal([$"{Hostile} 500", "An 300"], await Ranking());
+        Assert.Equal([$"{Hostile} 500"], await Ranking(count: 1));
+    }
+
+    public static TheoryData<string, HttpStatusCode> BadScores => new()
+    {
+        { "<html>", HttpStatusCode.BadRequest },
+        { "null", HttpStatusCode.BadRequest },
+        { "[]", HttpStatusCode.BadRequest },
+        { Score(null, "An", 1), HttpStatusCode.BadRequest },
+        { Score("a", "An", -1), HttpStatusCode.BadRequest },
+        { Score("a", "An", "many"), HttpStatusCode.BadRequest },
+        { Score("a", new string('n', 500), 1), HttpStatusCode.BadRequest },
+        { Score("a", new string('n', 20_000), 1), HttpStatusCode.RequestEntityTooLarge },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadScores), DisableDiscoveryEnumeration = true)]
+    public async Task A_bad_score_is_refused_and_the_service_carries_on(string body, HttpStatusCode expected)
+    {
+        Assert.Equal(expected, await Post(body));
+
+        Assert.Equal(HttpStatusCode.OK, await Post(Score("b", "Bo", 7)));
+        Assert.Equal(["Bo 7"], await Ranking());
+    }
+
+    [Theory]
+    [InlineData("api/top-scores?count=-1", "1")]
+    [InlineData("api/top-scores?count=ten", "1")]
+    [InlineData("api/top-scores?count=10", "")]
+    [InlineData("socket.io/?EIO=4&transport=polling", "1")]
+    public async Task A_bad_query_is_refused(string path, string level)
+    {
+        var refusal = await Assert.ThrowsAsync<HttpRequestException>(() => Get(path, level));
+        Assert.Equal(HttpStatusCode.BadRequest, refusal.StatusCode);
+    }
+
+    [Fact]
+    public async Task A_damaged_database_fails_the_scores_and_nothing_else()
+    {
+        await File.WriteAllTextAsync(Path.Combine(DataFolder, "scores.db"), new string('x', 4096));
+
+        Assert.Equal(HttpStatusCode.InternalServerError, await Post(Score("a", "An", 1)));
+        Assert.NotNull((await Get("api/gettime"))["time"]);
+    }
+
+    private static string Score(string? device, string name, object score, string level = "1", string app = "game") =>
+        JsonSerializer.Serialize(
+            new { deviceuniqueidentifier = device, softwareId = app, levelName = level, playerName = name, score, description = "3" });
+
+    private async Task<HttpStatusCode> Post(string body) =>
+        (await Http.PostAsync(new Uri(Address, "api/score"), new StringContent(body))).StatusCode;
+
+    private async Task<JsonNode> Get(string path, string level = "1")
+    {
+        var request = new HttpRequestMessage(HttpMethod.Get, new Uri(Address, path))
+        {
+            Headers = { { "software-id", "game" }, { "level-name", level } },
+        };
+        var response = (await Http.SendAsync(request)).EnsureSuccessStatusCode();
+        return JsonNode.Parse(await response.Content.ReadAsStringAsync())!;
+    }
+
+    private async Task<IEnumerable<string>> Ranking(int count = 10) =>
+        (await Get($"api/top-scores?count={count}")).AsArray().Select(row => $"{row!["playerName"]} {row["score"]}");
+}
