@@ -1,0 +1,12 @@
+namespace Pelloria.Engine;
+
+/// <summary>A mono sound whose samples are read only when an output wants to play it.</summary>
+public sealed class AudioClip(string name, int sampleRate, int sampleCount, Func<byte[]> readSamples)
+{
+    public string Name { get; } = name;
+    public int SampleRate { get; } = sampleRate;
+    public float Seconds { get; } = (float)sampleCount / sampleRate;
+
+    /// <summary>16-bit little-endian samples.</summary>
+    public byte[] ReadSamples() => readSamples();
+}

@@ -1,0 +1,13 @@
+namespace Pelloria.Engine;
+
+public interface IAudioOutput
+{
+    /// <summary>Starts a clip; null when no voice is free. A pitch of 2 is an octave up.</summary>
+    IVoice? Play(AudioClip clip, float volume, float pitch, bool loop);
+}
+
+/// <summary>One playing clip. The engine disposes it when it has ended or should stop.</summary>
+public interface IVoice : IDisposable
+{
+    float Volume { set; }
+}

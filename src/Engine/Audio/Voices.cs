@@ -1,0 +1,46 @@
+namespace Pelloria.Engine;
+
+/// <summary>Keeps the playing sounds at their sources' volumes and lets go of them when they end.</summary>
+internal sealed class Voices : Subsystem
+{
+    /// <summary>The device plays a little behind the game; a voice is kept this long after its clip should be over.</summary>
+    private const double RingOutSeconds = 0.25;
+
+    private readonly List<Sound> sounds = [];
+
+    public Dictionary<string, AudioMixer> Mixers { get; } = [];
+
+    public Sound Start(AudioSource source, AudioClip clip, float pitch, bool loop)
+    {
+        // A muted loop still runs, so that it can be turned up again.
+        var voice = loop || source.Gain > 0 ? App.Host.Audio?.Play(clip, source.Gain, pitch, loop) : null;
+        var sound = new Sound(source, voice, loop ? double.PositiveInfinity : Time.RealNow + clip.Seconds / pitch);
+        sounds.Add(sound);
+        return sound;
+    }
+
+    protected internal override void OnFrameEnd() => sounds.RemoveAll(static sound => !sound.Update());
+
+    protected internal override void OnWorldEnd() => sounds.ForEach(static sound => sound.Stop());
+
+    public sealed class Sound(AudioSource source, IVoice? voice, double end)
+    {
+        private float gain = source.Gain;
+
+        public bool IsOver => Time.RealNow >= end;
+
+        public void Stop()
+        {
+            voice?.Dispose();
+            (voice, end) = (null, 0);
+        }
+
+        /// <summary>False once there is nothing more to do for it.</summary>
+        public bool Update()
+        {
+            if (Time.RealNow >= end + RingOutSeconds) Stop();
+            if (voice is not null && gain != source.Gain) voice.Volume = gain = source.Gain;
+            return voice is not null;
+        }
+    }
+}

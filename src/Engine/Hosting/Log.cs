@@ -1,0 +1,14 @@
+namespace Pelloria.Engine;
+
+public enum Severity { Info, Warning, Error }
+
+public readonly record struct LogEntry(Severity Severity, string Text, Exception? Exception = null);
+
+/// <summary>The game's log. Safe on any thread.</summary>
+public static class Log
+{
+    public static void Info(string text) => World.Write(new(Severity.Info, text));
+    public static void Warning(string text) => World.Write(new(Severity.Warning, text));
+    public static void Error(string text) => World.Write(new(Severity.Error, text));
+    public static void Exception(Exception error) => World.Write(new(Severity.Error, error.ToString(), error));
+}

@@ -1,0 +1,16 @@
+namespace Pelloria.Engine;
+
+/// <summary>A scene change in progress.</summary>
+public sealed class SceneLoad(string name)
+{
+    public string Name { get; } = name;
+
+    /// <summary>From 0 to 1.</summary>
+    public float Progress { get; internal set; }
+
+    /// <summary>The scene is up, or a later load has taken this one's place.</summary>
+    public bool IsDone { get; internal set; }
+
+    /// <summary>While false, the old scene stays up though the new one is ready.</summary>
+    public bool AllowActivation { get; set; } = true;
+}

@@ -1,0 +1,47 @@
+using System.Collections.Concurrent;
+
+namespace Pelloria.Harness;
+
+/// <summary>A host with no window: a clock that moves when told to, a save in memory, and a record of what the game did.</summary>
+public class TestHost(int seed = 1) : Host, IAudioOutput
+{
+    public override int Seed => seed;
+    public override DateTime UtcNow => Clock;
+    public override TimeZoneInfo TimeZone => Zone;
+    public override Device Device => Machine;
+    public override string DataFolder => Folder;
+    public override IPreferenceStore Preferences => Save;
+    public override IAudioOutput Audio => this;
+    public override string Clipboard { get; set; } = "";
+
+    public DateTime Clock { get; set; } = new(2030, 3, 5, 10, 0, 0, DateTimeKind.Utc);
+    public TimeZoneInfo Zone { get; set; } = TimeZoneInfo.Utc;
+    public Device Machine { get; set; } = new("test-device", PlatformKind.Linux, ProcessorCount: 4, MemoryMegabytes: 4096) { Dpi = 254 };
+    public string Folder { get; set; } = Path.Combine(Path.GetTempPath(), "pelloria-" + Guid.NewGuid().ToString("N"));
+    public MemoryPreferenceStore Save { get; init; } = new();
+    public Dictionary<string, string> Settings { get; } = [];
+
+    public ConcurrentQueue<LogEntry> Log { get; } = new();
+
+    /// <summary>Logged errors that no test has claimed yet.</summary>
+    public ConcurrentQueue<LogEntry> Errors { get; } = new();
+    public List<string> SoundsPlayed { get; } = [];
+    public List<string> OpenedUrls { get; } = [];
+    public bool HasQuit { get; private set; }
+
+    public override string Setting(string key) => Settings.GetValueOrDefault(key, "");
+    public override void OpenUrl(string url) => OpenedUrls.Add(url);
+    public override void Quit() => HasQuit = true;
+
+    public override void Write(LogEntry entry)
+    {
+        Log.Enqueue(entry);
+        if (entry.Severity == Severity.Error) Errors.Enqueue(entry);
+    }
+
+    IVoice? IAudioOutput.Play(AudioClip clip, float volume, float pitch, bool loop)
+    {
+        SoundsPlayed.Add(clip.Name);
+        return null;
+    }
+}
