@@ -3,9 +3,15 @@ using System.Collections.Concurrent;
 namespace Pelloria.Harness;
 
 /// <summary>A host with no window: a clock that moves when told to, a save in memory, and a record of what the game did.</summary>
-public class TestHost(int seed = 1) : Host, IAudioOutput
+public class TestHost : Host, IAudioOutput
 {
-    public override int Seed => seed;
+    public TestHost(int seed = 1)
+    {
+        Seed = seed;
+        Provide<IWebTransport>(Web);
+    }
+
+    public override int Seed { get; }
     public override DateTime UtcNow => Clock;
     public override TimeZoneInfo TimeZone => Zone;
     public override Device Device => Machine;
@@ -20,6 +26,7 @@ public class TestHost(int seed = 1) : Host, IAudioOutput
     public string Folder { get; set; } = Path.Combine(Path.GetTempPath(), "pelloria-" + Guid.NewGuid().ToString("N"));
     public MemoryPreferenceStore Save { get; init; } = new();
     public Dictionary<string, string> Settings { get; } = [];
+    public FakeWebService Web { get; } = new();
 
     public ConcurrentQueue<LogEntry> Log { get; } = new();
 

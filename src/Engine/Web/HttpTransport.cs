@@ -1,0 +1,107 @@
+using System.Collections.Concurrent;
+using System.Net;
+
+namespace Pelloria.Engine;
+
+/// <summary>The real network, and <c>file:</c> addresses. All of its work happens off the main thread.</summary>
+/// <param name="localService">Where <see cref="WebApi.LocalBaseUrl"/> leads, once the service inside the game is up.</param>
+public sealed class HttpTransport(Task<Uri>? localService = null) : IWebTransport, IDisposable
+{
+    private const int ChunkBytes = 64 * 1024;
+
+    // Connections are pooled, so each kind of certificate hook needs a pool of its own.
+    private readonly ConcurrentDictionary<(Type? Hook, bool IsLoopback), HttpClient> clients = new();
+
+    public Task<WebResponse> SendAsync(WebRequest request) => Task.Run(async () =>
+    {
+        using var silence = new CancellationTokenSource(request.Timeout);
+        try
+        {
+            var address = await ResolveAsync(request.Url).WaitAsync(silence.Token);
+            return address.IsFile ? await ReadFileAsync(request, address, silence) : await FetchAsync(request, address, silence);
+        }
+        catch (OperationCanceledException)
+        {
+            return WebResponse.TimedOut;
+        }
+        catch (Exception failure)
+        {
+            return WebResponse.Unreachable(failure.GetBaseException().Message);
+        }
+    });
+
+    public void Dispose()
+    {
+        foreach (var client in clients.Values)
+            client.Dispose();
+    }
+
+    private static async Task<WebResponse> ReadFileAsync(WebRequest request, Uri address, CancellationTokenSource silence)
+    {
+        await using var file = File.OpenRead(address.LocalPath);
+        return await ReadBodyAsync(request, file, file.Length, silence) is { } body
+            ? WebResponse.Answered((int)HttpStatusCode.OK, body, [new("Content-Length", $"{file.Length}")])
+            : WebResponse.TooLarge;
+    }
+
+    /// <summary>The whole body, or null as soon as it proves larger than the request allows.</summary>
+    private static async Task<byte[]?> ReadBodyAsync(WebRequest request, Stream source, long? length, CancellationTokenSource silence)
+    {
+        if (request.Method == HttpMethod.Head)
+            return [];
+        if (length > request.MaxBytes)
+            return null;
+
+        var body = new MemoryStream();
+        var chunk = new byte[ChunkBytes];
+        while (await source.ReadAsync(chunk, silence.Token) is > 0 and var count)
+        {
+            if (body.Length + count > request.MaxBytes)
+                return null;
+            body.Write(chunk, 0, count);
+            request.ReportProgress(body.Length, length);
+            silence.CancelAfter(request.Timeout);
+        }
+        return body.ToArray();
+    }
+
+    private static HttpClient CreateClient(CertificateHandler? hook, bool useProxy)
+    {
+        var handler = new SocketsHttpHandler { UseProxy = useProxy, UseCookies = false };
+        if (hook is not null)
+        {
+            handler.SslOptions.RemoteCertificateValidationCallback = (_, certificate, _, errors) =>
+                certificate is not null && hook.ValidateCertificate(certificate.GetRawCertData(), errors);
+        }
+        return new HttpClient(handler) { Timeout = Timeout.InfiniteTimeSpan };
+    }
+
+    private async Task<Uri> ResolveAsync(string url) =>
+        localService is not null && url.StartsWith(WebApi.LocalBaseUrl, StringComparison.Ordinal)
+            ? new Uri(await localService, url[WebApi.LocalBaseUrl.Length..])
+            : new Uri(url);
+
+    private async Task<WebResponse> FetchAsync(WebRequest request, Uri address, CancellationTokenSource silence)
+    {
+        using var message = new HttpRequestMessage(request.Method, address);
+        if (request.Body is not null)
+            message.Content = new ByteArrayContent(request.Body);
+        foreach (var (name, value) in request.Headers)
+        {
+            if (name.StartsWith("Content-", StringComparison.OrdinalIgnoreCase))
+                message.Content?.Headers.Add(name, value);
+            else
+                message.Headers.Add(name, value);
+        }
+
+        var hook = request.CertificateHandler;
+        var client = clients.GetOrAdd((hook?.GetType(), address.IsLoopback), key => CreateClient(hook, useProxy: !key.IsLoopback));
+        using var answer = await client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, silence.Token);
+        var headers = answer.Headers.NonValidated.Concat(answer.Content.Headers.NonValidated)
+            .Select(header => KeyValuePair.Create(header.Key, header.Value.ToString()));
+        var content = await answer.Content.ReadAsStreamAsync(silence.Token);
+        return await ReadBodyAsync(request, content, answer.Content.Headers.ContentLength, silence) is { } body
+            ? WebResponse.Answered((int)answer.StatusCode, body, headers)
+            : WebResponse.TooLarge;
+    }
+}
