@@ -1,0 +1,41 @@
+namespace Pelloria.Engine;
+
+/// <summary>The folder of bundles that the build puts beside the program.</summary>
+public static class BundleFolder
+{
+    /// <summary>The bundle that ships with the program, outside every manifest: all that the loading screen needs.</summary>
+    public const string Startup = "startup";
+
+    public const string Linux = "StandaloneLinux64";
+    public const string Windows = "StandaloneWindows64";
+    public const string MacOS = "StandaloneOSXIntel64";
+
+    public static string ThisPlatform => OperatingSystem.IsWindows() ? Windows : OperatingSystem.IsMacOS() ? MacOS : Linux;
+
+    public static string Location => Path.Combine(AppContext.BaseDirectory, "AssetBundles");
+
+    public static void MountStartup() => Resources.Mount(Read(Startup));
+
+    /// <summary>Mounts all the content at once, for tests and tools that skip the loading screen.</summary>
+    public static void MountAll()
+    {
+        MountStartup();
+        foreach (var bundle in Read(Path.Combine(ThisPlatform, ThisPlatform)).ReadManifest().Bundles)
+        {
+            Resources.Mount(Read(Path.Combine(ThisPlatform, bundle.Name)));
+        }
+    }
+
+    private static Bundle Read(string name)
+    {
+        string path = Path.Combine(Location, name);
+        try
+        {
+            return new Bundle(File.ReadAllBytes(path));
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            throw new ResourceException(path, error.Message, error);
+        }
+    }
+}
