@@ -18,10 +18,13 @@ public sealed class Mix(int rate)
 
     public bool IsEmpty => notes.Count == 0;
 
-    public void Add(double time, Note note, double gain, double room)
+    /// <param name="damping">The seconds after which the note is damped, and the seconds that takes.</param>
+    public void Add(double time, Note note, double gain, double room, (double After, double Over)? damping = null)
     {
         if (!rendered.TryGetValue(note, out var samples))
             rendered[note] = samples = note.Render(rate);
+        if (damping is var (after, over))
+            samples = FadeOut(samples[..Math.Min(samples.Length, (int)((after + over) * rate))], (int)(over * rate));
         notes.Add(((int)(time * rate), samples, (float)gain, (float)room));
     }
 
@@ -32,10 +35,7 @@ public sealed class Mix(int rate)
         var samples = Sum();
         SetLoudness(samples, loudness);
         samples = samples[..(Array.FindLastIndex(samples, sample => Math.Abs(sample) > Silence) + 1)];
-        var fade = Math.Min(samples.Length / 4, (int)(FadeSeconds * rate));
-        for (var i = 0; i < fade; i++)
-            samples[^(i + 1)] *= (float)i / fade;
-        return Quantise(samples);
+        return Quantise(FadeOut(samples, Math.Min(samples.Length / 4, (int)(FadeSeconds * rate))));
     }
 
     /// <summary>A loop of the given length. What rings past its end sounds over its start, so it has no seam.</summary>
@@ -47,6 +47,13 @@ public sealed class Mix(int rate)
             samples[i % samples.Length] += whole[i];
         SetLoudness(samples, loudness);
         return Quantise(samples);
+    }
+
+    private static float[] FadeOut(float[] samples, int count)
+    {
+        for (var i = 0; i < Math.Min(count, samples.Length); i++)
+            samples[^(i + 1)] *= (float)i / count;
+        return samples;
     }
 
     private static short[] Quantise(float[] samples) => Array.ConvertAll(samples, sample => (short)MathF.Round(sample * short.MaxValue));

@@ -65,7 +65,12 @@ public sealed class Song
                 break;
             case ["track", var name, var voice, var key]:
                 tracks[name] = new Track(
-                    line.Voice(voice), Pitch.Key(key), line.Option("gain", 1, 0.001, 10), line.Option("room", 0, 0, 1), line.Option("strum", 0, 0, 1));
+                    line.Voice(voice),
+                    Pitch.Key(key),
+                    line.Option("gain", 1, 0.001, 10),
+                    line.Option("room", 0, 0, 1),
+                    line.Option("strum", 0, 0, 1),
+                    line.Option("damp", 0, 0, 1));
                 break;
             case ["section", var name]:
                 sections[name] = latest = new Section([], []);
@@ -104,7 +109,8 @@ public sealed class Song
             var written = pattern[bar % pattern.Count];
             for (var i = 0; i < written.Length; i++)
             {
-                if (written[i] != Track.Hold)
+                // A rest ends a held note; a struck one rings on through it.
+                if (written[i] != Track.Hold && (written[i] != Track.Rest || track.Voice.IsHeld))
                     steps.Add((firstBar + bar + (double)i / written.Length, written[i], barChords[i * barChords.Length / written.Length]));
             }
         }
@@ -112,14 +118,15 @@ public sealed class Song
         foreach (var (index, (bar, step, chord)) in steps.Index())
         {
             var end = index + 1 < steps.Count ? steps[index + 1].Bar : firstBar + chords.Count;
-            var length = track.Voice.IsHeld ? Math.Round(SecondsAt(end) - SecondsAt(bar), 2) : track.Voice.Ring;
+            var seconds = Math.Round(SecondsAt(end) - SecondsAt(bar), 2);
             var (keys, strength) = track.Play(step, chord);
             strength *= (double.IsInteger(bar * BeatsPerBar) ? 1 : OffbeatStrength) * (1 - StrengthSpread * touch.NextDouble());
             var start = SecondsAt(bar) + TimingSpread * touch.NextDouble();
             foreach (var (order, key) in keys.Index())
             {
-                var note = new Note(track.Voice, Pitch.Hertz(key), Pitch.Hertz(key), length);
-                mix.Add(start + order * track.Strum, note, track.Gain * strength / Math.Sqrt(keys.Length), track.Room);
+                var note = new Note(track.Voice, Pitch.Hertz(key), Pitch.Hertz(key), track.Voice.IsHeld ? seconds : track.Voice.Ring);
+                var gain = track.Gain * strength / Math.Sqrt(keys.Length);
+                mix.Add(start + order * track.Strum, note, gain, track.Room, track.Damp > 0 ? (seconds, track.Damp) : null);
             }
         }
     }

@@ -2,7 +2,8 @@ namespace Pelloria.Bake.Sound;
 
 /// <summary>One player of a song. Chords are built upward from <paramref name="Key"/>; a drum is tuned to it.</summary>
 /// <param name="Strum">Seconds between the notes of a chord.</param>
-public sealed record Track(Voice Voice, int Key, double Gain, double Room, double Strum)
+/// <param name="Damp">Above zero, each note silences the one before it over these seconds, as on a string.</param>
+public sealed record Track(Voice Voice, int Key, double Gain, double Room, double Strum, double Damp)
 {
     public const string Rest = ".";
     public const string Hold = "-";

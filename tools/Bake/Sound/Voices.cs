@@ -75,7 +75,7 @@ public static class Voices
         },
         ["drum"] = new() { Partials = [new(1, 1), new(2, 0.25, 2)], Noise = new(9, 0.8, 0.05, 10), Bend = 14, Ring = 0.3 },
         ["bongo"] = new() { Partials = [new(1, 1), new(1.59, 0.3, 2), new(2.14, 0.15, 3)], Noise = new(5, 1, 0.12, 9), Bend = 2, Ring = 0.22 },
-        ["shaker"] = new() { Noise = new(1, 2, 0.5), Attack = 0.012, Ring = 0.11 },
+        ["shaker"] = new() { Noise = new(1, 2, 1.3), Attack = 0.012, Ring = 0.14 },
         ["noise"] = new() { Noise = new(1, 0.9, 0.6), Ring = 0.16 },
         ["wind"] = new() { Noise = new(1, 3, 0.6), Attack = 0.05 },
     };

@@ -1,0 +1,64 @@
+namespace Pelloria.Engine;
+
+/// <summary>The download of one bundle. Given a hash, it takes no other version, and uses and fills the cache.</summary>
+public sealed class BundleRequest(string url, BundleHash? hash = null)
+{
+    private const long LargestBundleBytes = 256 * 1024 * 1024;
+
+    private WebRequest? download;
+
+    public string Url { get; } = url;
+    public CertificateHandler? CertificateHandler { get; init; }
+    public WebResult Result { get; private set; } = WebResult.InProgress;
+    public bool IsDone => Result != WebResult.InProgress;
+    public string? Error { get; private set; }
+
+    /// <summary>Null after a failure, and when the answer was something other than a bundle.</summary>
+    public Bundle? Bundle { get; private set; }
+
+    /// <summary>From 0 to 1.</summary>
+    public float DownloadProgress => download?.DownloadProgress ?? (IsDone ? 1 : 0);
+
+    /// <summary>The steps of the download, for a routine to wait for.</summary>
+    public IEnumerator<Wait> Send()
+    {
+        string? cacheName = CacheName();
+        if (cacheName is not null && BundleCache.Read(cacheName, hash!.Value) is { } cached)
+        {
+            (Result, Bundle) = (WebResult.Success, Open(cached));
+            yield break;
+        }
+
+        download = WebRequest.Get(Url);
+        download.MaxBytes = LargestBundleBytes;
+        download.CertificateHandler = CertificateHandler;
+        yield return Wait.For(download.Send());
+
+        (Result, Error) = (download.Result, download.Error);
+        if (!download.Succeeded) yield break;
+        if (hash is not null && BundleHash.Of(download.Bytes) != hash)
+        {
+            (Result, Error) = (WebResult.DataProcessingError, "The bundle does not match its hash");
+            yield break;
+        }
+
+        Bundle = Open(download.Bytes);
+        if (Bundle is not null && cacheName is not null) BundleCache.Write(cacheName, download.Bytes);
+    }
+
+    private static Bundle? Open(byte[] bytes)
+    {
+        try
+        {
+            return new Bundle(bytes);
+        }
+        catch (InvalidDataException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>Null for what is not cached: a bundle with no version, and one that is a file on this machine already.</summary>
+    private string? CacheName() =>
+        hash is not null && new Uri(Url) is { IsFile: false, Segments: [.., var name] } && BundleManifest.IsValidName(name) ? name : null;
+}
