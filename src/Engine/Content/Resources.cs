@@ -15,6 +15,9 @@ public static class Resources
     public static AudioClip Sound(string name) => Find(name, static (source, p) => source.FindSound(p));
     public static string Text(string path) => Find(path, static (source, p) => source.FindText(p));
 
+    /// <summary>Null when no such sound is mounted, as before the game's content has arrived.</summary>
+    public static AudioClip? FindSound(string name) => Shelf.Sources.Select(source => source.FindSound(name)).FirstOrDefault(clip => clip is not null);
+
     /// <summary>An asset read from JSON. Every reader gets the same object.</summary>
     public static T Json<T>(string path) where T : class
     {

@@ -2,9 +2,9 @@ using System.Runtime.InteropServices;
 
 namespace Pelloria.Engine;
 
-public readonly record struct DrawItem(Renderer Renderer, DrawState State);
+public readonly record struct DrawItem(Sorted Source, DrawState State);
 
-/// <summary>Lists the visible renderers back to front, for drawing and for finding what the pointer is on.</summary>
+/// <summary>Lists the visible renderers and controls back to front, for drawing and for finding what the pointer is on.</summary>
 public sealed class DrawOrder : Subsystem
 {
     // A sort key packs, from the top: layer, order, the group's first item, the order inside the group, the item.
@@ -43,9 +43,9 @@ public sealed class DrawOrder : Subsystem
 
         for (int i = 0; i < behaviours.Count; i++)
         {
-            if (behaviours[i] is not Renderer { IsRunning: true } renderer) continue;
-            keys.Add(((group ?? PlaceOf(renderer)) << OrderBits | Biased(renderer.Order)) << IndexBits | (uint)found.Count);
-            found.Add(new(renderer, state));
+            if (behaviours[i] is not (Sorted { IsRunning: true } source and not SortingGroup)) continue;
+            keys.Add(((group ?? PlaceOf(source)) << OrderBits | Biased(source.Order)) << IndexBits | (uint)found.Count);
+            found.Add(new(source, state));
         }
 
         var children = node.Children;

@@ -89,13 +89,17 @@ public sealed class World : IDisposable
     /// <summary>Fills the list with the picture of the last frame.</summary>
     public void Draw(DrawList list)
     {
-        list.Clear();
-        foreach (ref readonly var item in Get<DrawOrder>().Collect())
+        do
         {
-            list.Clip = item.State.Clip;
-            try { item.Renderer.Draw(list, item.State); }
-            catch (Exception error) { Log.Exception(error); }
+            list.Clear();
+            foreach (ref readonly var item in Get<DrawOrder>().Collect())
+            {
+                list.Clip = item.State.Clip;
+                try { (item.Source as Renderer)?.Draw(list, item.State); }
+                catch (Exception error) { Log.Exception(error); }
+            }
         }
+        while (Get<GlyphAtlas>().MakeRoom());
     }
 
     /// <summary>Tells every behaviour that the game is closing, tears the scenes down and saves.</summary>

@@ -1,0 +1,8 @@
+namespace Pelloria.Engine.UI;
+
+public sealed class Button : Pressable
+{
+    public BoundEvent onClick = new();
+
+    protected override void OnClick() => onClick.Invoke();
+}
