@@ -9,6 +9,7 @@ public class TestHost : Host, IAudioOutput
     {
         Seed = seed;
         Provide<IWebTransport>(Web);
+        Provide<IChatServer>(Chat);
     }
 
     public override int Seed { get; }
@@ -27,6 +28,7 @@ public class TestHost : Host, IAudioOutput
     public MemoryPreferenceStore Save { get; init; } = new();
     public Dictionary<string, string> Settings { get; } = [];
     public FakeWebService Web { get; } = new();
+    public FakeChatServer Chat { get; } = new();
 
     public ConcurrentQueue<LogEntry> Log { get; } = new();
 

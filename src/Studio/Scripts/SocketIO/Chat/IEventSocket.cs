@@ -1,7 +1,5 @@
 using System.Text.Json;
 
-namespace Pelloria.Engine;
-
 /// <summary>
 /// A real-time connection that carries named events, each with one JSON argument.
 /// Handlers may be called on any thread, so they must leave the scene alone.

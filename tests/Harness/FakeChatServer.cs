@@ -1,0 +1,71 @@
+using System.Text.Json;
+
+namespace Pelloria.Harness;
+
+/// <summary>A chat server played by the test. It echoes messages and help requests; all else comes through <see cref="Push"/>.</summary>
+public sealed class FakeChatServer : IChatServer
+{
+    private Connection? latest;
+
+    /// <summary>While true, new connections never come up.</summary>
+    public bool IsDown { get; set; }
+    public bool IsConnected => latest?.Id is not null;
+
+    /// <summary>What the game has sent, oldest first: each event's name, a blank and its JSON.</summary>
+    public List<string> Received { get; } = [];
+
+    public IEventSocket CreateSocket() => latest = new Connection(this);
+
+    /// <summary>Sends an event to the newest connection, if it is up.</summary>
+    public void Push(string eventName, object? argument) => latest?.Deliver(eventName, JsonSerializer.SerializeToElement(argument));
+
+    public void Say(string name, string message) => Push("chatMessage", new ChatData(null, null, name, message, $"{name}-device"));
+    public void AskForHelp(string name, string? message, string? code) => Push("helpRequest", new helpRequestData($"{name}-device", message, "help", code));
+    public void Drop() => latest?.Drop();
+
+    private sealed class Connection(FakeChatServer server) : IEventSocket
+    {
+        private readonly Dictionary<string, Action<JsonElement>> handlers = [];
+        private string? device;
+
+        public event Action? Connected;
+        public event Action<string>? Disconnected;
+        public event Action<int>? ReconnectAttempt;
+
+        public string? Id { get; private set; }
+
+        public void On(string eventName, Action<JsonElement> handler) => handlers[eventName] = handler;
+
+        public Task ConnectAsync()
+        {
+            ReconnectAttempt?.Invoke(1);
+            if (server.IsDown) return new TaskCompletionSource().Task;
+            Id = "socket-id";
+            Connected?.Invoke();
+            return Task.CompletedTask;
+        }
+
+        public Task EmitAsync(string eventName, JsonElement argument)
+        {
+            if (Id is null) return Task.FromException(new InvalidOperationException("The chat is not connected."));
+            server.Received.Add($"{eventName} {argument.GetRawText()}");
+            if (eventName == "login") device = argument.Deserialize<LoginData>()!.deviceUniqueIdentifier;
+            if (eventName == "chatMessage") server.Push(eventName, argument.Deserialize<ChatData>()! with { _deviceUniqueIdentifier = device });
+            if (eventName == "requestHelp") server.Push("helpRequest", argument.Deserialize<helpRequestData>()! with { senderId = device });
+            return Task.CompletedTask;
+        }
+
+        public void Deliver(string eventName, JsonElement argument)
+        {
+            if (Id is not null) handlers[eventName](argument);
+        }
+
+        public void Drop()
+        {
+            Id = null;
+            Disconnected?.Invoke("transport close");
+        }
+
+        public void Dispose() => Id = null;
+    }
+}
