@@ -12,7 +12,11 @@ public class TestWorld : IDisposable
     {
         Host = host ?? new TestHost();
         World = new World(Host);
+        Started?.Invoke(this);
     }
+
+    /// <summary>Raised for each new world before anything is put in it, for a tool that watches games it did not start.</summary>
+    public static event Action<TestWorld>? Started;
 
     /// <summary>Raised after every frame, for checks that must always hold and for a window that shows the run.</summary>
     public event Action? Stepped;

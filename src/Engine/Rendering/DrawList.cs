@@ -7,7 +7,11 @@ namespace Pelloria.Engine;
 /// <param name="Across">From there to the top right corner.</param>
 /// <param name="Down">From there to the bottom left corner.</param>
 /// <param name="Tint">Premultiplied RGBA with red in the lowest byte; an alpha of 0 adds light.</param>
-public readonly record struct Quad(Texture Texture, Vector2 Origin, Vector2 Across, Vector2 Down, Rect Uv, uint Tint, Rect Clip);
+public readonly record struct Quad(Texture Texture, Vector2 Origin, Vector2 Across, Vector2 Down, Rect Uv, uint Tint, Rect Clip)
+{
+    public Rect Bounds =>
+        new(Origin + Vector2.Min(Across, default) + Vector2.Min(Down, default), Vector2.Abs(Across) + Vector2.Abs(Down));
+}
 
 /// <summary>One frame's picture, back to front.</summary>
 public sealed class DrawList

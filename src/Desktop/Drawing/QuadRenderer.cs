@@ -1,0 +1,63 @@
+using Microsoft.Xna.Framework.Graphics;
+using Xna = Microsoft.Xna.Framework;
+
+namespace Pelloria.Desktop;
+
+/// <summary>Draws a frame's quads, one call to a batch.</summary>
+internal sealed class QuadRenderer(GraphicsDevice device) : IDisposable
+{
+    private static readonly Xna.Color Bars = new(0x10, 0x1c, 0x46);
+
+    private readonly VertexDeclaration layout = Vertex.Describe();
+
+    // Reading only the nearest larger copy is sharper than blending two, and twice as quick without a graphics card.
+    private readonly SamplerState sampler = new()
+    {
+        Filter = TextureFilter.LinearMipPoint,
+        MipMapLevelOfDetailBias = -0.65f,
+        AddressU = TextureAddressMode.Clamp,
+        AddressV = TextureAddressMode.Clamp,
+    };
+
+    private readonly SpriteEffect effect = new(device);
+    private readonly QuadBatcher batcher = new();
+    private readonly Triangles triangles = new();
+
+    public TextureCache Textures { get; } = new(device);
+    public int DrawCalls { get; private set; }
+
+    public void Draw(ReadOnlySpan<Quad> quads, Letterbox area)
+    {
+        device.Viewport = new(area.X, area.Y, area.Width, area.Height);
+        device.Clear(ClearOptions.Target, Bars, depth: 0, stencil: 0);
+        device.BlendState = BlendState.AlphaBlend;
+        device.DepthStencilState = DepthStencilState.None;
+        device.RasterizerState = RasterizerState.CullNone;
+        device.SamplerStates[0] = sampler;
+        effect.TransformMatrix = Xna.Matrix.CreateScale((float)area.Width / Screen.Width, area.Scale, 1);
+        effect.CurrentTechnique.Passes[0].Apply();
+
+        DrawCalls = 0;
+        batcher.Sort(quads);
+        for (int i = 0; i < batcher.Count; i++) Draw(batcher[i], quads);
+        Textures.EndFrame();
+    }
+
+    public void Dispose()
+    {
+        Textures.Dispose();
+        effect.Dispose();
+        sampler.Dispose();
+        layout.Dispose();
+    }
+
+    private void Draw(QuadBatcher.Batch batch, ReadOnlySpan<Quad> quads)
+    {
+        triangles.Clear();
+        foreach (int index in batch.Quads) triangles.Add(quads[index]);
+        if (triangles.VertexCount == 0) return;
+        device.Textures[0] = Textures.Get(batch.Texture);
+        device.DrawUserPrimitives(PrimitiveType.TriangleList, triangles.Vertices, 0, triangles.VertexCount / 3, layout);
+        DrawCalls++;
+    }
+}

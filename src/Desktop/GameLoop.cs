@@ -1,0 +1,37 @@
+namespace Pelloria.Desktop;
+
+/// <summary>Input, step, draw, wait: until the game quits or is told to.</summary>
+internal sealed class GameLoop(World world, DesktopHost host, Window window)
+{
+    private const string MenuScene = "main";
+
+    private readonly FramePacer pacer = new();
+    private string wantedScene = host.Setting("Scene");
+
+    public void Run()
+    {
+        if (wantedScene != "" && !Stage.Has(wantedScene)) throw new StartFailure($"There is no scene named \"{wantedScene}\".");
+
+        RunFrame(seconds: 0);
+        Log.Info($"First frame drawn. Seed {host.Seed}, saving to {host.DataFolder}");
+        while (!host.IsQuitting && !window.CloseRequested) RunFrame(pacer.WaitForNextFrame(world.TargetFrameRate));
+    }
+
+    private void RunFrame(float seconds)
+    {
+        while (window.TryTakeInput(out var input)) world.Send(input);
+        world.Step(seconds);
+        OpenWantedScene();
+        host.Speakers?.Update();
+        if (window.IsMinimised) return;
+        window.Draw(world);
+        window.Present();
+    }
+
+    private void OpenWantedScene()
+    {
+        if (wantedScene == "" || Stage.SceneName != MenuScene || Stage.IsLoading) return;
+        if (wantedScene != MenuScene) Stage.Load(wantedScene);
+        wantedScene = "";
+    }
+}

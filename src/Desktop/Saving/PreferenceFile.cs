@@ -1,0 +1,70 @@
+using System.Text;
+using System.Text.Json;
+
+namespace Pelloria.Desktop;
+
+/// <summary>The preferences on disk, with the save before the last kept beside them in case they get damaged.</summary>
+internal sealed class PreferenceFile : IPreferenceStore
+{
+    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
+    private readonly string path;
+    private string? json;
+
+    public PreferenceFile(string path, Action<LogEntry> log)
+    {
+        this.path = path;
+        if (!File.Exists(path)) return;
+        json = ReadIfSound(path);
+        if (json is null) Recover(log);
+    }
+
+    private string Backup => path + ".bak";
+
+    public string? Read() => json;
+
+    public void Write(string text)
+    {
+        AtomicFile.Write(path, text, Backup);
+        json = text;
+    }
+
+    // The damaged file stays in place until its replacement is whole: with no file, the next start would be a new game.
+    private void Recover(Action<LogEntry> log)
+    {
+        string aside = SetAside(path);
+        if (File.Exists(Backup))
+        {
+            json = ReadIfSound(Backup);
+            if (json is null) SetAside(Backup);
+        }
+
+        AtomicFile.Write(path, json ?? "{}");
+        string outcome = json is null ? "There is no good copy, so this is a new game." : "The last good copy is used.";
+        log(new(Severity.Warning, $"The save was damaged and is kept as {aside}. {outcome}"));
+    }
+
+    private static string SetAside(string file)
+    {
+        string aside = Enumerable.Range(1, int.MaxValue).Select(number => $"{file}.damaged-{number}").First(name => !File.Exists(name));
+        File.Copy(file, aside);
+        return aside;
+    }
+
+    private static string? ReadIfSound(string file)
+    {
+        try
+        {
+            string text = File.ReadAllText(file, StrictUtf8);
+            using var document = JsonDocument.Parse(text);
+
+            // A broken escape shows only when its text is decoded.
+            foreach (var entry in document.RootElement.EnumerateObject()) _ = (entry.Name, entry.Value.ToString());
+            return text;
+        }
+        catch (Exception error) when (error is JsonException or InvalidOperationException or DecoderFallbackException)
+        {
+            return null;
+        }
+    }
+}

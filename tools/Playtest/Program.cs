@@ -1,0 +1,39 @@
+using Pelloria.Desktop;
+
+namespace Pelloria.Playtest;
+
+internal static class Program
+{
+    private static readonly Verb[] Verbs =
+    [
+        new("tour", "--out DIR [--only AREA] [--size 540x960] [--language vi]", "saves a picture of every screen and popup", TourVerb.Run),
+    ];
+
+    private static int Main(string[] args)
+    {
+        if (args is [] || args.Contains("--help"))
+        {
+            Console.WriteLine("Usage: Playtest VERB [options] [--Setting=Value ...]");
+            foreach (var known in Verbs) Console.WriteLine($"\n  {known.Name} {known.Options}\n      {known.Purpose}");
+            return args is [] ? 2 : 0;
+        }
+
+        try
+        {
+            var verb = Array.Find(Verbs, known => known.Name == args[0]) ?? throw new StartFailure($"There is no verb \"{args[0]}\".");
+            var options = new Options(args[1..], verb.Options);
+            TestWorld.Started += options.ApplySettings;
+            verb.Run(options);
+            return 0;
+        }
+        catch (Exception failure) when (failure is StartFailure or PlayFailure)
+        {
+            Console.Error.WriteLine(failure.Message);
+            return failure is PlayFailure ? 1 : 2;
+        }
+    }
+
+    /// <param name="Options">As shown in the help; the verb accepts the options named here.</param>
+    /// <param name="Run">Fails by throwing <see cref="PlayFailure"/>.</param>
+    private sealed record Verb(string Name, string Options, string Purpose, Action<Options> Run);
+}
