@@ -46,6 +46,7 @@ internal sealed class Speakers : IAudioOutput, IDisposable
 
     private static bool OpenDevice()
     {
+        Alsa.Hush();
         try
         {
             SoundEffect.Initialize();

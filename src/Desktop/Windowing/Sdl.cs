@@ -6,6 +6,7 @@ namespace Pelloria.Desktop;
 internal static unsafe partial class Sdl
 {
     public const uint Video = 0x20;
+    public const int Centred = 0x2fff0000;
     public const uint WindowMinimised = 0x40;
 
     private const string Library = "SDL2";
@@ -49,6 +50,12 @@ internal static unsafe partial class Sdl
 
     [LibraryImport(Library, EntryPoint = "SDL_GetWindowSize")]
     public static partial void GetWindowSize(nint window, out int width, out int height);
+
+    [LibraryImport(Library, EntryPoint = "SDL_SetWindowSize")]
+    public static partial void SetWindowSize(nint window, int width, int height);
+
+    [LibraryImport(Library, EntryPoint = "SDL_SetWindowPosition")]
+    public static partial void SetWindowPosition(nint window, int x, int y);
 
     [LibraryImport(Library, EntryPoint = "SDL_SetWindowMinimumSize")]
     public static partial void SetWindowMinimumSize(nint window, int width, int height);

@@ -35,6 +35,8 @@ public sealed class Window : IDisposable
         };
         graphics.ApplyChanges();
         renderer = new QuadRenderer(Device);
+        Sdl.SetWindowSize(Handle, size.X, size.Y);
+        Sdl.SetWindowPosition(Handle, Sdl.Centred, Sdl.Centred);
         Sdl.SetWindowMinimumSize(Handle, Screen.Width / SmallestFraction, Screen.Height / SmallestFraction);
         Sdl.EnableScreenSaver();
         Sdl.ShowWindow(Handle);
@@ -70,6 +72,9 @@ public sealed class Window : IDisposable
         Sdl.SetHint("SDL_MOUSE_FOCUS_CLICKTHROUGH", "1");
         Sdl.SetHint("SDL_VIDEO_X11_NET_WM_BYPASS_COMPOSITOR", "0");
         Sdl.SetHint("SDL_IME_SHOW_UI", "1");
+
+        // Looking for a Wayland display where there is none prints an error of its own.
+        if (OperatingSystem.IsLinux() && Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") is null or "") Sdl.SetHint("SDL_VIDEODRIVER", "x11");
 
         // With no display SDL falls back on drivers that draw where nobody can see.
         if (Sdl.Init(Sdl.Video) != 0 || Sdl.VideoDriver is "offscreen" or "dummy" or "evdev")
