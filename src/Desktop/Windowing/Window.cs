@@ -40,6 +40,10 @@ public sealed class Window : IDisposable
         Sdl.SetWindowMinimumSize(Handle, Screen.Width / SmallestFraction, Screen.Height / SmallestFraction);
         Sdl.EnableScreenSaver();
         Sdl.ShowWindow(Handle);
+
+        // Some drivers give the back buffer the window's size only once a frame has been shown.
+        renderer.Draw([], Letterbox.In(size.X, size.Y));
+        Present();
     }
 
     public GraphicsDevice Device => shell.GraphicsDevice;
