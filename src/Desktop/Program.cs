@@ -32,6 +32,7 @@ internal static class Program
         using var speakers = new Speakers();
         host.Speakers = speakers;
         host.Provide<IWebTransport>(new HttpTransport());
+        new Sandbox.StandIns().ProvideTo(host);
         using var world = new World(host);
         BundleFolder.MountAll();
         window.SetIcon(Resources.Sprite(Icon));

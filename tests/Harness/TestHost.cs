@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using Pelloria.Sandbox;
 
 namespace Pelloria.Harness;
 
@@ -10,6 +11,7 @@ public class TestHost : Host, IAudioOutput
         Seed = seed;
         Provide<IWebTransport>(Web);
         Provide<IChatServer>(Chat);
+        StandIns.ProvideTo(this);
     }
 
     public override int Seed { get; }
@@ -29,6 +31,7 @@ public class TestHost : Host, IAudioOutput
     public Dictionary<string, string> Settings { get; } = [];
     public FakeWebService Web { get; } = new();
     public FakeChatServer Chat { get; } = new();
+    public StandIns StandIns { get; } = new();
 
     public ConcurrentQueue<LogEntry> Log { get; } = new();
 

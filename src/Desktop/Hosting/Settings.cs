@@ -18,6 +18,7 @@ public sealed class Settings
         new("Chat:Url", Kind.Url, "the chat server (default: a local stand-in)"),
         new("Chat:Token", Kind.Text, "the token that the chat server asks for"),
         new("Content:ServerUrl", Kind.Url, "where to download content bundles (default: those beside the game)"),
+        new("Ads:AlwaysShow", Kind.Bool, "false makes the ad gate follow the service's switches (default: true)"),
         new("Ads:Show", Kind.Bool, "the stand-in service's master switch for ads"),
         new("Ads:Banner", Kind.Bool, "its switch for banners"),
         new("Ads:Interstitial", Kind.Bool, "its switch for ads between levels"),

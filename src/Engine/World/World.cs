@@ -58,6 +58,13 @@ public sealed class World : IDisposable
     /// <summary>Runs an action on the main thread, with the next frame's routines. Safe on any thread.</summary>
     public void Post(Action action) => mainThread.Post(static state => ((Action)state!)(), action);
 
+    /// <summary>Runs an action at once when called from within a frame, and otherwise posts it. Safe on any thread.</summary>
+    public void RunOnMainThread(Action action)
+    {
+        if (SynchronizationContext.Current == mainThread) action();
+        else Post(action);
+    }
+
     /// <summary>Advances the game by one frame of the given real length.</summary>
     public void Step(float seconds)
     {

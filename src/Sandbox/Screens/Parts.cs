@@ -1,0 +1,63 @@
+namespace Pelloria.Sandbox.Screens;
+
+/// <summary>The few parts that the stand-ins' screens are made of. Like any outside service, they bring their own.</summary>
+internal static class Parts
+{
+    public static readonly Color Navy = Color.Rgb(0x243f92);
+    public static readonly Color Brown = Color.Rgb(0xa8702f);
+    public static readonly Color Night = Color.Rgb(0x0b1440);
+
+    public static readonly Paint Green = new("UI/button_green", Color.Rgb(0x1b5f10));
+    public static readonly Paint Blue = new("UI/button_blue", Color.Rgb(0x12408f));
+    public static readonly Paint Red = new("UI/button_red", Color.Rgb(0x7f1233));
+    public static readonly Paint Yellow = new("UI/button_yellow", Color.Rgb(0x94500a));
+
+    /// <summary>A button's face lies above its lip.</summary>
+    private const float FaceRise = 7;
+
+    public static Widget Box(string name, float width, float height) => new(name) { SizeDelta = new(width, height) };
+
+    public static Widget At(this Widget widget, float x, float y)
+    {
+        widget.AnchoredPosition = new(x, y);
+        return widget;
+    }
+
+    public static Widget Picture(string path, float width, float height) =>
+        Box(Path.GetFileName(path), width, height).With(new Image(Resources.Sprite(path)));
+
+    /// <summary>Plain lettering, made smaller where a translation needs it.</summary>
+    public static Label Lettering(float size, Color color, string term, params object[] values)
+    {
+        var label = new Label { FontSize = size, Color = color, Wrap = true, ShrinkToFit = true };
+        label.SetTerm(term, values);
+        return label;
+    }
+
+    public static Label Heading(float size, Color outline, string term, params object[] values)
+    {
+        var label = Lettering(size, Color.White, term, values);
+        (label.OutlineColor, label.OutlineWidth, label.OutlineDrop) = (outline, size / 11, size / 16);
+        return label;
+    }
+
+    public static Widget In(this Label label, float width, float height) => Box("Text", width, height).With(label);
+
+    public static Widget OnPress(this Widget widget, Action pressed)
+    {
+        widget.Add(new Button()).onClick.AddListener(pressed);
+        return widget;
+    }
+
+    /// <summary>A slab with a word on it, named as that word is in English.</summary>
+    public static Widget Slab(string term, Paint paint, float width, float height) => Box(term, width, height)
+        .With(new Image(Resources.Sprite(paint.Sprite)))
+        .Containing(Heading(height * 0.38f, paint.Outline, term).In(width - 56, height * 0.6f).At(0, FaceRise));
+
+    public static Widget CloseButton(Action pressed) => Box("Close", 120, 124)
+        .With(new Image(Resources.Sprite(Red.Sprite)))
+        .Containing(Picture("Icons/close", 76, 76).At(0, FaceRise))
+        .OnPress(pressed);
+
+    public sealed record Paint(string Sprite, Color Outline);
+}

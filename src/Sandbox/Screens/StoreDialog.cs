@@ -1,0 +1,18 @@
+using static Pelloria.Sandbox.Screens.Parts;
+
+namespace Pelloria.Sandbox.Screens;
+
+/// <summary>The confirmation of a purchase.</summary>
+internal static class StoreDialog
+{
+    private static readonly Dialog Confirmation =
+        new("Store", "Confirm purchase", "This is not a real store. No money is charged.") { Yes = "Confirm", No = "Cancel" };
+
+    public static void Show(int coins, string price, Action<bool> answered) => Confirmation.Show(
+        answered,
+        Picture("Icons/coins_4", 300, 240).At(0, 205),
+        Lettering(80, Navy, "{0} coins", coins).In(760, 110).At(0, 20),
+        Picture("UI/inset", 720, 150).At(0, -135).Containing(
+            Lettering(40, Brown, "Price: {0}", price).In(660, 56).At(0, 28),
+            Lettering(44, Navy, "You pay nothing.").In(660, 60).At(0, -28)));
+}
