@@ -44,5 +44,5 @@ need_game_packages() {
 
 need_test_packages() {
     need_game_packages
-    need_packages Xvfb:xvfb xdotool:xdotool libGLX_mesa.so.0:libglx-mesa0
+    need_packages Xvfb:xvfb xauth:xauth xdotool:xdotool libGLX_mesa.so.0:libglx-mesa0
 }

@@ -1,0 +1,62 @@
+namespace Pelloria.Desktop.Tests;
+
+public sealed class DrawingTests
+{
+    private static readonly Texture[] Textures = [.. Enumerable.Range(0, 4).Select(i => new Texture($"texture {i}", 1, 1, () => []))];
+
+    [Fact]
+    public void RowsOfPanelsWithTextOnThemTakeTwoBatches()
+    {
+        var batcher = new QuadBatcher();
+        batcher.Sort([.. Enumerable.Range(0, 9).SelectMany(row => new[]
+        {
+            Upright(Textures[0], new(100, 200 * row, 800, 180)),
+            Upright(Textures[1], new(150, 200 * row + 50, 400, 80)),
+        })]);
+        Assert.Equal(2, batcher.Count);
+    }
+
+    [Fact]
+    public void QuadsThatOverlapKeepTheirOrder()
+    {
+        var random = new Random(1);
+        var batcher = new QuadBatcher();
+        for (int frame = 0; frame < 50; frame++)
+        {
+            Quad[] quads = [.. Enumerable.Range(0, 150).Select(_ =>
+                Upright(Textures[random.Next(Textures.Length)], new(Within(-200, 1200), Within(-200, 2000), 0, 0)) with
+                {
+                    Across = new(Within(-150, 150), Within(-150, 150)),
+                    Down = new(Within(-150, 150), Within(-150, 150)),
+                })];
+            batcher.Sort(quads);
+
+            var batches = Enumerable.Range(0, batcher.Count).Select(i => batcher[i]).ToList();
+            Assert.All(batches, batch => Assert.All(batch.Quads, i => Assert.Same(batch.Texture, quads[i].Texture)));
+            var drawn = batches.SelectMany(batch => batch.Quads).ToList();
+            Assert.Equal(Enumerable.Range(0, quads.Length), drawn.Order());
+            Assert.DoesNotContain(
+                drawn.SelectMany((early, at) => drawn.Skip(at + 1).Select(late => (early, late))),
+                pair => pair.early > pair.late && quads[pair.early].Bounds.Intersect(quads[pair.late].Bounds).Intersect(Screen.Bounds) is { Width: > 0, Height: > 0 });
+        }
+
+        float Within(int least, int most) => random.Next(least, most);
+    }
+
+    [Fact]
+    public void AClipCutsATurnedQuadWithoutShiftingItsPicture()
+    {
+        var clip = new Rect(40, 40, 120, 120);
+        var diamond = new Quad(Textures[0], new(100, 0), new(100, 100), new(-100, 100), new(0, 0, 1, 1), uint.MaxValue, clip);
+        var triangles = new Triangles();
+        triangles.Add(diamond);
+
+        var vertices = triangles.Vertices[..triangles.VertexCount];
+        float area = vertices.Chunk(3).Sum(t => Math.Abs(Vector2.Cross(t[1].Position - t[0].Position, t[2].Position - t[0].Position)) / 2);
+        Assert.Equal(120 * 120 - 4 * (20 * 20 / 2), area, tolerance: 0.1);
+        Assert.All(vertices, v => Assert.True(Vector2.Distance(diamond.Origin + v.Uv.X * diamond.Across + v.Uv.Y * diamond.Down, v.Position) < 0.01));
+    }
+
+    private static Quad Upright(Texture texture, Rect area) =>
+        new(texture, area.Min, new(area.Width, 0), new(0, area.Height), new(0, 0, 1, 1), uint.MaxValue, Screen.Bounds);
+}

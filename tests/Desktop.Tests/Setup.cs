@@ -1,0 +1,2 @@
+// Only one world can run at a time.
+[assembly: CollectionBehavior(DisableTestParallelization = true)]
