@@ -54,7 +54,7 @@ public partial class SceneObject(string name)
     public SceneObject? Find(string path)
     {
         SceneObject? found = this;
-        foreach (string step in path.Split('/')) found = found?.children.Find(child => child.Name == step);
+        foreach (var step in path.AsSpan().Split('/')) found = found?.ChildNamed(path.AsSpan(step));
         return found;
     }
 
@@ -117,6 +117,15 @@ public partial class SceneObject(string name)
         copy.behaviours = behaviours.ConvertAll(behaviour => behaviour.CloneFor(copy, copies));
         copy.children = children.ConvertAll(child => child.CloneTree(copy, copies));
         return copy;
+    }
+
+    private SceneObject? ChildNamed(ReadOnlySpan<char> name)
+    {
+        foreach (var child in children)
+        {
+            if (name.SequenceEqual(child.Name)) return child;
+        }
+        return null;
     }
 
     private void Detach()

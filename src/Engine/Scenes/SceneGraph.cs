@@ -12,6 +12,9 @@ internal sealed class SceneGraph
 
     public List<SceneObject> Roots { get; } = [];
 
+    /// <summary>A whole scene is being taken down, so there is nobody left to tell things to.</summary>
+    public bool IsUnloading { get; private set; }
+
     /// <summary>Brings the trees' flags up to date first, so that every callback sees the finished state.</summary>
     public void Refresh(ReadOnlySpan<SceneObject> trees, bool inScene)
     {
@@ -35,7 +38,9 @@ internal sealed class SceneGraph
 
     public void DestroyRoots(bool includeKept)
     {
+        IsUnloading = true;
         // Last to first: what was made later may lean on what was made before it, never the other way.
         while (Roots.FindLast(root => includeKept || !root.IsKept) is { } root) root.DestroyNow();
+        IsUnloading = false;
     }
 }
