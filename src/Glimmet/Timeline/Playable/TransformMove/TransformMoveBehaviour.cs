@@ -3,7 +3,7 @@ namespace Glimmet.Timeline.Playable.TransformMove;
 /// <summary>Hands a clip's progress to the <see cref="ITransformMove"/> on the track's object, if it has one.</summary>
 public sealed class TransformMoveBehaviour : ClipBehaviour
 {
-    public enum spaces { World, Local, Screen, ViewPort }
+    public enum @spaces { World, Local, Screen, ViewPort }
 
     public spaces space;
     public Curve? curveX;
