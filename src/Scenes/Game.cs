@@ -1,10 +1,18 @@
+using Glimmet.Scripts.Gameplay;
+
 namespace Pelloria.Scenes;
 
 /// <summary>The table of contents: every scene and template by name.</summary>
 public static class Game
 {
+    /// <summary>What every sound but the music goes through.</summary>
+    public static AudioMixer SoundMixer => AudioMixer.Named(SoundBase.SoundVolume);
+
     /// <summary>Makes the scenes and templates known to the running world.</summary>
     public static void Install()
     {
+        Interface.UsePressSound("click", SoundMixer);
+        Curtain.Install();
+        Stage.Register(InitScene.Name, InitScene.Build);
     }
 }

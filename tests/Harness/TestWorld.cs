@@ -4,7 +4,7 @@ namespace Pelloria.Harness;
 public sealed class PlayFailure(string message) : Exception(message);
 
 /// <summary>An empty world on a stepped clock. An error that the game logs and the test does not expect fails the test.</summary>
-public class TestWorld : IDisposable
+public partial class TestWorld : IDisposable
 {
     private readonly List<string> expectedErrors = [];
 

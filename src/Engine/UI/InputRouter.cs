@@ -12,6 +12,7 @@ internal sealed class InputRouter : Subsystem
     private Vector2 pressedAt;
 
     public TextField? Focused { get; private set; }
+    public List<BackKeyHandler> BackHandlers { get; } = [];
     public string? PressSound { get; set; }
     public AudioSource Voice { get; } = new();
 
@@ -59,6 +60,10 @@ internal sealed class InputRouter : Subsystem
             case InputKind.FocusLost:
                 Release(clicked: false);
                 Hover(null);
+                break;
+            case InputKind.KeyDown when input.Key == Key.Escape && Focused is null && BackHandlers.Count > 0:
+                Input.Consume(Key.Escape);
+                BackHandlers[^1].onBack.Invoke();
                 break;
             case InputKind.KeyDown:
                 Focused?.OnKey(input.Key);

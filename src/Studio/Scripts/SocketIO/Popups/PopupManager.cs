@@ -1,0 +1,27 @@
+/// <summary>Shows short messages over any scene. The copy that started last is the one in use.</summary>
+public sealed class PopupManager : Behaviour
+{
+    private const int TypeCount = 4;
+
+    /// <summary>The view of each type, from type 1 on.</summary>
+    public Popup[] popups = [];
+
+    public static PopupManager? instance { get; private set; }
+
+    /// <summary>The texts are shown as they stand. An unknown type shows nothing.</summary>
+    public void ShowPopup(int type, string title, string content, string btn, bool autoClose)
+    {
+        if (type >= 1 && type <= Math.Min(TypeCount, popups.Length)) popups[type - 1].show(title, content, btn, autoClose);
+    }
+
+    protected override void OnStart()
+    {
+        instance = this;
+        Stage.Keep(Object);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+}
