@@ -37,6 +37,7 @@ internal static class Program
         BundleFolder.MountAll();
         window.SetIcon(Resources.Sprite(Icon));
         Scenes.Game.Install();
+        Stage.Load(Scenes.InitScene.Name);
         new GameLoop(world, host, window).Run();
     }
 }
