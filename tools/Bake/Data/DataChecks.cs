@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Glimmet.Scripts.Settings;
 
 namespace Pelloria.Bake.Data;
 
@@ -15,6 +16,11 @@ public static class DataChecks
     private static readonly (string Path, Type Asset)[] Assets =
     [
         ("Text", typeof(Dictionary<string, string>)),
+        (GameSettings.Path, typeof(GameSettings)),
+        (DebugSettings.Path, typeof(DebugSettings)),
+        (MapSwitcher.Path, typeof(MapSwitcher)),
+        (BoostSettings.Path, typeof(BoostSettings)),
+        (ShopSettings.Path, typeof(ShopSettings)),
     ];
 
     public static void Check(SourceFile file)

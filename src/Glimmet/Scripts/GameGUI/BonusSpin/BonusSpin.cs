@@ -1,0 +1,128 @@
+using System.Globalization;
+using Glimmet.Scripts.GameGUI.Popups;
+using Glimmet.Scripts.Gameplay;
+using Glimmet.Scripts.Settings;
+
+namespace Glimmet.Scripts.GameGUI.BonusSpin;
+
+/// <summary>The reward wheel. The segment that ends up highest, under the pointer, wins.</summary>
+public sealed class BonusSpin : Popup
+{
+    private const float LongestExtraSeconds = 2;
+    private const float BrakingSeconds = 3;
+
+    /// <summary>The end of the braking, in which the pointer eases off a peg that it has stopped at.</summary>
+    private const float SettleSeconds = 0.5f;
+
+    /// <summary>How far from the middle of a segment the pointer may rest, as a share of the segment.</summary>
+    private const float RestingPlay = 0.3f;
+
+    /// <summary>Carries a <see cref="Body2D"/> whose damping stops it within the braking time.</summary>
+    public required SceneObject wheel;
+
+    /// <summary>The coin beside the price.</summary>
+    public required SceneObject coins;
+    public required RewardWheel[] boosts;
+    public required Label priceButton;
+    public required Button closeButton;
+
+    /// <summary>The price of each of a day's spins; the first is free whatever it says.</summary>
+    public required int[] spinPrice;
+
+    /// <summary>Degrees a second; negative is clockwise.</summary>
+    public float velocity = -3000;
+
+    /// <summary>The shortest time at full speed.</summary>
+    public float stoptime = 3;
+
+    /// <summary>The wheel is being driven.</summary>
+    public bool spin;
+
+    /// <summary>The wheel is braking.</summary>
+    public bool stopspin;
+
+    private Body2D rb = null!;
+    private int? price;
+
+    public RewardWheel Highest => boosts.MaxBy(segment => (segment.Object.Position.Y, segment.Object.Position.X))!;
+
+    private Button SpinButton => Object.Find("Image/BuyPlay")!.Require<Button>();
+
+    public void BuyStartSpin()
+    {
+        if (spin || stopspin || IsHiding) return;
+        if (price is { } cost)
+        {
+            if (!GameManager.Instance.Purchasing(cost)) return;
+            SoundBase.Instance.PlayOneShot(SoundBase.Instance.cash);
+        }
+
+        StartSpin();
+    }
+
+    public void StartSpin()
+    {
+        if (!spin && !stopspin) StartRoutine(Spinning());
+    }
+
+    public IEnumerator<Wait> Spinning()
+    {
+        SpinButton.Interactable = closeButton.Interactable = false;
+        SpinDay.CountSpin();
+        spin = true;
+        rb.AngularVelocity = velocity;
+        yield return Wait.Seconds(stoptime + Rng.Range(0, LongestExtraSeconds));
+
+        (spin, stopspin) = (false, true);
+        yield return Wait.Seconds(BrakingSeconds - SettleSeconds);
+        Settle();
+        yield return Wait.Seconds(SettleSeconds);
+
+        stopspin = false;
+        CheckSpin();
+        Hide();
+    }
+
+    /// <summary>Grants the prize under the pointer.</summary>
+    public void CheckSpin()
+    {
+        var prize = Highest;
+        if (prize.type == BoostType.None) GameManager.Instance.AddCoins(prize.count);
+        else
+        {
+            string key = prize.type.ToString();
+            Prefs.SetInt(key, Math.Clamp(Prefs.GetInt(key), 0, int.MaxValue - prize.count) + prize.count);
+            Prefs.Save();
+        }
+
+        // The holder brings the main menu back once this has been closed.
+        ((RewardPopup)popupManager.rewardPopup.Show(createNewAnyway: true)).SetReward(prize);
+    }
+
+    protected override void OnEnable()
+    {
+        rb = wheel.Require<Body2D>();
+        SpinButton.Interactable = closeButton.Interactable = true;
+        spin = stopspin = false;
+
+        int step = Math.Min(SpinDay.Used, spinPrice.Length - 1);
+        price = step >= 1 ? spinPrice[step] : null;
+        coins.Active = price is not null;
+        if (price is { } cost) priceButton.Text = cost.ToString(CultureInfo.InvariantCulture);
+        else priceButton.Term = "Free";
+    }
+
+    protected override void OnFixedUpdate()
+    {
+        if (spin) rb.AngularVelocity = velocity;
+        else if (stopspin && rb.AngularVelocity < 0) rb.AngularVelocity += Time.FixedDelta;
+    }
+
+    private void Settle()
+    {
+        rb.AngularVelocity = 0;
+        float offCentre = Maths.DeltaAngle((Highest.Object.Position - wheel.Position).Angle(), 90);
+        float play = RestingPlay * 360 / boosts.Length;
+        wheel.RotateTo(wheel.Rotation + offCentre - Math.Clamp(offCentre, -play, play), SettleSeconds / 2).SetEase(Ease.InOutSine);
+    }
+}

@@ -1,0 +1,22 @@
+using Glimmet.Scripts.Gameplay;
+
+namespace Glimmet.Scripts.GameGUI.Popups;
+
+public partial class Popup
+{
+    /// <summary>Hides the popup and loads a scene. With no life for a level the popup stays, under the life shop.</summary>
+    public void OpenScene(string scene)
+    {
+        if (IsHiding || (scene == SceneNames.Game && !GameManager.Instance.CheckLife())) return;
+        popupManager.IsLeaving = true;
+        HideThen(() => Stage.Load(scene));
+    }
+
+    public void QuitLevel() => OpenScene(SceneNames.LevelSelection);
+
+    /// <summary>Pays for the level that is being lost or left. One try at a level never costs more than one life.</summary>
+    public void SpendLife(bool checkLife)
+    {
+        if (!popupManager.IsLifeSpent) popupManager.IsLifeSpent = GameManager.Instance.SpendLife(1, checkLife);
+    }
+}

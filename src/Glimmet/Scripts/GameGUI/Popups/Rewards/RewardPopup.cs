@@ -1,0 +1,67 @@
+using System.Globalization;
+using Glimmet.Scripts.GameGUI.BonusSpin;
+
+namespace Glimmet.Scripts.GameGUI.Popups;
+
+public enum RewardTypes { Life, Coins, Moves, Rocket, Bomb, Pinwheel, Hammer, Yoyo, Kettlebell, Dice }
+
+/// <summary>The picture of one kind of reward.</summary>
+public sealed class RewardDescription : ICopied
+{
+    public RewardTypes rewardType;
+    public required SceneObject gameObject;
+    public string description = "";
+}
+
+/// <summary>Shows what the player has just been given.</summary>
+public sealed class RewardPopup : Popup
+{
+    private const float PrizeScale = 3;
+
+    public required RewardDescription[] rewardIcons;
+
+    /// <summary>Where a prize of the wheel goes.</summary>
+    public required SceneObject iconPivot;
+    public required Label prices;
+
+    /// <summary>A prize of the wheel has been put on show.</summary>
+    public readonly BoundEvent<RewardWheel> OnPrize = new();
+
+    /// <summary>The reward is the player's; one for a video is not until that has been watched.</summary>
+    public readonly BoundEvent OnGranted = new();
+
+    public void SetReward(RewardTypes rewardTypes)
+    {
+        HideIcons();
+        Array.Find(rewardIcons, icon => icon.rewardType == rewardTypes)?.gameObject.Active = true;
+    }
+
+    public void SetReward(RewardWheel rewardWheel)
+    {
+        HideIcons();
+        rewardWheel.ShowCopy(iconPivot, PrizeScale);
+        prices.Text = "/+" + rewardWheel.count.ToString(CultureInfo.InvariantCulture);
+        OnPrize.Invoke(rewardWheel);
+        OnGranted.Invoke();
+    }
+
+    /// <summary>Keeps the popup out of sight and out of reach until <see cref="Reveal"/>.</summary>
+    public void Conceal() => (Group.Alpha, Group.Interactable) = (0, false);
+
+    public void Reveal()
+    {
+        (Group.Alpha, Group.Interactable) = (1, true);
+        ShowAnimation();
+        OnGranted.Invoke();
+    }
+
+    public override void BackButton()
+    {
+        if (Group.Interactable) base.BackButton();
+    }
+
+    private void HideIcons()
+    {
+        foreach (var icon in rewardIcons) icon.gameObject.Active = false;
+    }
+}

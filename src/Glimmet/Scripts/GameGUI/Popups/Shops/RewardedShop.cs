@@ -1,0 +1,34 @@
+using Glimmet.Scripts.Settings;
+
+namespace Glimmet.Scripts.GameGUI.Popups;
+
+/// <summary>A shop that also gives its goods away for a watched video.</summary>
+public abstract class RewardedShop(RewardTypes reward) : Popup
+{
+    /// <summary>Waits unseen while the video runs.</summary>
+    public RewardPopup? instanceRewardPopup;
+
+    protected static GameSettings gameSettings => GameSettings.Load();
+
+    public void StartRewarded()
+    {
+        instanceRewardPopup = (RewardPopup)popupManager.rewardPopup.Show();
+        instanceRewardPopup.Conceal();
+        instanceRewardPopup.SetReward(reward);
+    }
+
+    public void OnRewarded()
+    {
+        if (IsHiding) return;
+        Grant();
+        if (instanceRewardPopup is { IsAlive: true, IsHiding: false }) instanceRewardPopup.Reveal();
+        Hide();
+    }
+
+    public void FailedToShowOrClosed()
+    {
+        if (instanceRewardPopup is { Group.Alpha: 0 }) instanceRewardPopup.Hide();
+    }
+
+    protected abstract void Grant();
+}

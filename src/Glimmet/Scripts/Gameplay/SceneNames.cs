@@ -1,0 +1,20 @@
+using Glimmet.Scripts.Settings;
+
+namespace Glimmet.Scripts.Gameplay;
+
+/// <summary>The scenes that the menus lead to.</summary>
+public static class SceneNames
+{
+    public const string Main = "main";
+    public const string Game = "game";
+    public const string Map = "map";
+    public const string Grid = "grid";
+
+    /// <summary>Where the player chooses a level.</summary>
+    public static string LevelSelection => GameSettings.Load().mapType switch
+    {
+        MapTypes.ScrollingsMap => Map,
+        MapTypes.GridLevels => Grid,
+        _ => Main,
+    };
+}
