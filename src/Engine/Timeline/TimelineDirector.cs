@@ -20,6 +20,9 @@ public sealed class TimelineDirector(float duration) : Behaviour
 
     public double Speed { get; set; } = 1;
     public bool PlayOnEnable { get; set; }
+
+    /// <summary>For timelines that move triggers: several of them then meet things in the same order at any frame rate.</summary>
+    public bool OnFixedSteps { get; set; }
     public bool IsPlaying { get; private set; }
 
     /// <summary>Starts from the beginning. Nothing shows or fires before the animators' turn of the frame.</summary>
@@ -68,11 +71,22 @@ public sealed class TimelineDirector(float duration) : Behaviour
         showing++;
     }
 
+    protected internal override void OnFixedUpdate()
+    {
+        if (!OnFixedSteps || !IsPlaying) return;
+        Advance(Engine.Time.FixedDelta);
+        World.Current.Get<Physics>().Sweep();
+    }
+
     protected internal override void OnAnimate()
     {
-        if (!IsPlaying) return;
+        if (!OnFixedSteps && IsPlaying) Advance(Engine.Time.Delta);
+    }
+
+    private void Advance(float seconds)
+    {
         int current = showing;
-        double reach = Time + Engine.Time.Delta * Speed;
+        double reach = Time + seconds * Speed;
         while (nextCue < cues.Count && cues[nextCue].Time <= reach + Clock.Tolerance)
         {
             var cue = cues[nextCue++];

@@ -74,6 +74,7 @@ public sealed class World : IDisposable
         DeliverInput();
         while (Clock.TakeFixedStep())
         {
+            Schedule.StartNewBehaviours();
             Schedule.Run(Phase.FixedUpdate);
             Notify(static s => s.OnFixedStep());
             Routines.Resume(RoutinePhase.FixedStep);

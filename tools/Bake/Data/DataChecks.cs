@@ -1,4 +1,6 @@
 using System.Text.Json;
+using Glimmet.Scripts.Gameplay.LevelHandle;
+using Glimmet.Scripts.Gameplay.Pool;
 using Glimmet.Scripts.Settings;
 
 namespace Pelloria.Bake.Data;
@@ -21,6 +23,9 @@ public static class DataChecks
         (MapSwitcher.Path, typeof(MapSwitcher)),
         (BoostSettings.Path, typeof(BoostSettings)),
         (ShopSettings.Path, typeof(ShopSettings)),
+        (BonusMatchesSettings.Path, typeof(BonusMatchesSettings)),
+        (PoolerScriptable.Path, typeof(PoolerScriptable)),
+        (Level.Folder, typeof(LevelFile)),
     ];
 
     public static void Check(SourceFile file)

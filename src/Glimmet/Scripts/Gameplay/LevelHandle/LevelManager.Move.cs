@@ -1,0 +1,215 @@
+using System.Globalization;
+using Glimmet.Scripts.Gameplay.Boosts;
+using Glimmet.Scripts.Gameplay.Pool;
+using Glimmet.Scripts.Items;
+
+namespace Glimmet.Scripts.Gameplay.LevelHandle;
+
+public sealed partial class LevelManager
+{
+    private const float MergeSeconds = 0.1f;
+    private const float QueuedBonusPause = 0.2f;
+
+    /// <summary>The working list of the group scan.</summary>
+    public readonly List<Item> matchedSquares = [];
+
+    /// <summary>The groups of the last scan.</summary>
+    public readonly List<Matches> matches = [];
+
+    /// <summary>Bonuses made during this move that are still to be fired.</summary>
+    public readonly List<PieceRef> destroyingBonusesList = [];
+
+    public bool blockInput;
+    public bool blockFalling;
+
+    /// <summary>A tap has been taken and nothing has landed since.</summary>
+    public bool fallingAnimation;
+
+    /// <summary>Rises with every move and every bonus fired, each of which may hit a piece once.</summary>
+    public int moveCounter;
+    public int moveAfterCounter;
+    public Vector2 lastTouchPosition;
+
+    private readonly Stack<Matches> spareMatches = [];
+    private readonly List<Func<bool>> holds = [];
+
+    public static event Action? OnStartMove;
+    public static event Action? OnAfterMove;
+    public static event Action<Item>? OnItemTouched;
+    public static event Action<Sprite, Vector2, Item, Action<bool>?>? OnDestroySprite;
+
+    /// <summary>
+    /// A bonus or a boost is still at work. Nothing starts to fall and no tap is taken meanwhile, so what it
+    /// clears does not depend on how the frames happen to fall.
+    /// </summary>
+    public bool IsBoardHeld
+    {
+        get
+        {
+            holds.RemoveAll(static isAtWork => !isAtWork());
+            return holds.Count > 0;
+        }
+    }
+
+    public void HoldBoardWhile(Func<bool> isAtWork) => holds.Add(isAtWork);
+
+    /// <summary>Runs a routine of a bonus or a boost, holding the board until it ends.</summary>
+    public void HoldBoardFor(IEnumerator<Wait> steps)
+    {
+        var routine = StartRoutine(steps);
+        HoldBoardWhile(() => routine.IsRunning);
+    }
+
+    /// <summary>A tap that a piece has accepted: it applies the chosen boost, or makes a move.</summary>
+    public void ActivateItem(Item itemMatching)
+    {
+        NoteTouch(itemMatching);
+        var chosenBoosts = GameManager.Instance.boostTypesGame;
+        if (chosenBoosts.Count > 0)
+        {
+            blockInput = true;
+            BoostButton.ProceedBoost(chosenBoosts[0], itemMatching, () => blockInput = false);
+            chosenBoosts.Clear();
+        }
+        else if (moves.GetValue() > 0)
+        {
+            StartRoutine(ActivateItemAndMatch(itemMatching));
+        }
+    }
+
+    /// <summary>Announces a piece as the one last played, which a collected piece is too.</summary>
+    public void NoteTouch(Item item)
+    {
+        OnItemTouched?.Invoke(item);
+        lastTouchPosition = item.Object.Position;
+    }
+
+    public void ShowScorePop(int points, Vector2 position)
+    {
+        SoundBase.Instance.PlayLimitSound(SoundBase.Instance.itemExplosion);
+        if (points == 0 || ObjectPooler.Instance!.GetPooledObject("Score", active: false) is not { } pop) return;
+        pop.GetInChildren<Label>()!.Text = points.ToString(CultureInfo.InvariantCulture);
+        pop.Position = position;
+        pop.Active = true;
+    }
+
+    /// <summary>Lets the board fall and refill now rather than at its next turn.</summary>
+    public void FinishDestroy()
+    {
+        if (IsBoardHeld) return;
+        field.FallAndGenerateItems();
+        destroyingBonusesList.Clear();
+    }
+
+    /// <summary>Lists the working list as a group, unless it shares a piece with one that is listed.</summary>
+    public void AddMatches()
+    {
+        foreach (var piece in matchedSquares)
+        {
+            if (piece.listedInScan == field.ScanMark) return;
+        }
+
+        var group = spareMatches.TryPop(out var spare) ? spare : new Matches();
+        group.items.Clear();
+        group.items.AddRange(matchedSquares);
+        foreach (var piece in matchedSquares) piece.listedInScan = field.ScanMark;
+        matches.Add(group);
+    }
+
+    public void DestroySpriteEvent(Sprite sprite, Vector2 position, Item item, Action<bool>? callback = null) =>
+        OnDestroySprite?.Invoke(sprite, position, item, callback);
+
+    internal void ClearMatches()
+    {
+        foreach (var group in matches) spareMatches.Push(group);
+        matches.Clear();
+    }
+
+    private IEnumerator<Wait> ActivateItemAndMatch(Item itemMatching)
+    {
+        OnStartMove?.Invoke();
+        var group = FindGroup(itemMatching);
+        if (group.Count == 0 && itemMatching.bonus is null)
+        {
+            itemMatching.Trigger("wrong");
+            yield break;
+        }
+
+        blockInput = fallingAnimation = true;
+        yield return Wait.For(itemMatching.bonus is { } bonus ? FireTapped(bonus) : Pop(group, itemMatching));
+        yield return Wait.For(FireQueuedBonuses());
+        while (IsBoardHeld) yield return Wait.Frame;
+
+        blockFalling = false;
+        OnAfterMove?.Invoke();
+        FinishDestroy();
+        yield return Wait.FixedStep;
+        while (field.AnyFalling || TargetObject.AnyFlying) yield return Wait.Frame;
+
+        moveAfterCounter++;
+        blockInput = fallingAnimation = false;
+        FinishDestroy();
+    }
+
+    private List<PieceRef> FindGroup(Item tapped)
+    {
+        // Pieces may have landed or left since the frame's scan.
+        field.CheckMatches(Field.SmallestGroup);
+        return matches.FindLast(group => group.items.Contains(tapped))?.items.ConvertAll(piece => piece.Ref) ?? [];
+    }
+
+    private IEnumerator<Wait> FireTapped(BonusItem bonus)
+    {
+        blockFalling = true;
+        bool finished = false;
+        var fired = bonus.Ref;
+        bonus.ActivateBonus(byTouch: true, () => finished = true);
+        yield return Wait.Until(() => finished);
+        fired.Current?.DestroyItemFinish();
+    }
+
+    private IEnumerator<Wait> Pop(List<PieceRef> group, Item tapped)
+    {
+        ShowScorePop(group.Sum(piece => piece.Item.score), tapped.Object.Position);
+        moveCounter++;
+        EventBus.Execute("FeedBackManager", "MoveChange");
+        moves.DecrementValue(1);
+
+        if (tapped.bonusNum == 0)
+        {
+            foreach (var piece in group) piece.Current?.DestroyItemStart(destroyAround: true);
+            yield break;
+        }
+
+        blockFalling = true;
+        var merge = StartRoutine(Merge(group, tapped));
+        HoldBoardWhile(() => merge.IsRunning);
+        yield return Wait.For(merge);
+    }
+
+    private IEnumerator<Wait> Merge(List<PieceRef> group, Item tapped)
+    {
+        var (index, cell, color, bonusName) = (tapped.index, tapped.pos, tapped.Color, bonusMatch.PieceOf(tapped.bonusNum));
+        foreach (var piece in group)
+        {
+            piece.Item.Object.MoveTo(tapped.Object.Position, MergeSeconds)
+                .OnComplete(() => piece.Current?.DestroyItemStart(noEffect: true, destroyAround: true));
+        }
+
+        yield return Wait.Seconds(MergeSeconds);
+        if (bonusName is null) yield break;
+        characterAnimator.SetTrigger("happy");
+        if (field.CreateItem(bonusName, index, cell) is Pinwheel pinwheel) pinwheel.Color = color;
+    }
+
+    private IEnumerator<Wait> FireQueuedBonuses()
+    {
+        for (int i = 0; i < destroyingBonusesList.Count; i++)
+        {
+            var queued = destroyingBonusesList[i];
+            if (queued.Current is null) continue;
+            yield return Wait.Seconds(QueuedBonusPause);
+            queued.Current?.bonus?.ActivateBonus(byTouch: false);
+        }
+    }
+}
