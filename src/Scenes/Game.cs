@@ -14,5 +14,6 @@ public static class Game
         Interface.UsePressSound("click", SoundMixer);
         Curtain.Install();
         Stage.Register(InitScene.Name, InitScene.Build);
+        Stage.Register(SceneNames.Main, MainScene.Build);
     }
 }

@@ -14,6 +14,7 @@ public static class SettingsPanel
         // Top to bottom, each with its own height.
         Widget[] rows =
         [
+            SoundSwitches.Build(),
             Kit.Label("Language", "Language", 44, Palette.Brown).Sized(RowWidth, 60),
             Languages(("Icons/flag_en", "English", Localization.English), ("Icons/flag_vi", "Tiếng Việt", "vi")),
         ];

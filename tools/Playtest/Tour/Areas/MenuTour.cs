@@ -1,0 +1,37 @@
+using Glimmet.Scripts.Gameplay;
+
+namespace Pelloria.Playtest;
+
+/// <summary>The title screen with its rewards and shops.</summary>
+internal sealed class MenuTour : ITourArea
+{
+    public void Walk(Photographer photos)
+    {
+        using var game = TestGame.AtMenu();
+        Shoot("daily-reward");
+        game.Click("Claim");
+        game.Run(1);
+        Shoot("title");
+
+        game.Click("Wheel");
+        Shoot("wheel");
+        game.Click("BuyPlay");
+        game.RunUntil(() => game.Shows("reward_popup"));
+        Shoot("wheel-prize");
+        game.Click("Collect");
+
+        game.Click("AddCoins");
+        Shoot("coin-shop");
+        game.Click("coins_shop_menu/Close");
+
+        GameManager.Instance.lives.SetValue(1);
+        game.Click("AddLives");
+        Shoot("life-shop");
+
+        void Shoot(string name)
+        {
+            game.Run(0.9f);
+            photos.Picture(name);
+        }
+    }
+}
