@@ -7,13 +7,14 @@ public static partial class Kit
     {
         var light = name == "sunset" ? Color.Rgb(0xffd9d0) : Color.White;
         float? horizon = name switch { "menu" => 860, "lagoon" => 1000, "sunset" => 1006, _ => null };
-        float sky = horizon ?? 450;
+
+        // The clouds keep above the palms, which are part of the picture behind them.
         return new Canvas("Backdrop", SortingLayers.Background)
             .Containing(
                 Picture($"Backdrops/{name}").Stretch(),
-                Cloud("cloud3", x: 250, sky * 0.62f, speed: 7, light.Faded(0.7f)),
-                Cloud("cloud2", x: 380, sky * 0.17f, speed: 11, light.Faded(0.9f)),
-                Cloud("cloud1", x: -330, sky * 0.38f, speed: 16, light))
+                Cloud("cloud3", x: 60, down: 270, speed: 7, light.Faded(0.7f)),
+                Cloud("cloud2", x: 380, down: 90, speed: 11, light.Faded(0.9f)),
+                Cloud("cloud1", x: -330, down: 180, speed: 16, light))
             .Containing(horizon is { } sea ? SeaLife(sea, light) : []);
     }
 
@@ -24,8 +25,8 @@ public static partial class Kit
     [
         Gull(x: -380, horizon - 210, size: 74),
         Gull(x: -290, horizon - 160, size: 54),
-        Picture("Scenery/sailboat", 96).Top(horizon - 8, x: 250).Tinted(light).With(new Drift { Bob = 3, Rock = 4 }),
-        Glint(x: -240, horizon + 70, period: 2.3f),
+        Picture("Scenery/sailboat", 96).Top(horizon + 30, x: -280).Tinted(light).With(new Drift { Bob = 3, Rock = 4 }),
+        Glint(x: -160, horizon + 110, period: 2.3f),
         Glint(x: 90, horizon + 40, period: 3.1f),
         Glint(x: 330, horizon + 120, period: 2.7f),
     ];

@@ -17,7 +17,7 @@ public static partial class Kit
 
     /// <summary>A square button with an "Icon", such as "Icons/pause".</summary>
     public static Widget IconButton(string name, string icon, Tone tone = Tone.Blue, float size = 130) =>
-        BlankButton(name, tone, size, size).Containing(Picture(icon, size * 0.62f).Named("Icon").At(0, Math.Min(ButtonLift, size / 16)));
+        BlankButton(name, tone, size, size).Containing(Icon(icon, size));
 
     /// <summary>The "Close" cross, already in the corner of a <see cref="Dialog"/>.</summary>
     public static Widget CloseButton() => IconButton("Close", "Icons/close", Tone.Blue, 112).TopRight(24, -40);
@@ -28,10 +28,11 @@ public static partial class Kit
     /// <summary>An icon that is green while on, and grey and struck through while off.</summary>
     public static Widget Toggle(string name, string icon, float size = 150) => Group(name, size, size)
         .Containing(
-            Face(Tone.Green, size, size).Named("On").As(out var on),
-            Face(Tone.Grey, size, size).Named("Off").As(out var off),
-            Picture(icon, size * 0.62f).Named("Icon").At(0, ButtonLift))
-        .With(new Toggle { OnMark = on, OffMark = off.Containing(Strike(size)) });
+            Face(Tone.Green, size, size).Named("On").As(out var on).Containing(Icon(icon, size)),
+            Face(Tone.Grey, size, size).Named("Off").As(out var off).Containing(
+                Icon(icon, size),
+                Picture("UI/rounded", size * 0.8f, 14).Turned(45).At(0, ButtonLift).Tinted(Palette.Red)))
+        .With(new Toggle { OnMark = on, OffMark = off });
 
     /// <summary>A <see cref="TextField"/> that shows a hint while it is empty.</summary>
     public static Widget TextField(string name, string hint, float width, int maxLength, float height = 110, float fontSize = 44)
@@ -81,6 +82,6 @@ public static partial class Kit
 
     private static Widget Face(Tone tone, float width, float height) => Group("Face", width, height).With(new Image(tone.Sprite()));
 
-    private static Widget Strike(float size) =>
-        Picture("UI/rounded", size * 0.8f, 14).Turned(45).At(0, ButtonLift).Tinted(Palette.Red).Set((Image image) => image.Order = 1);
+    private static Widget Icon(string path, float buttonSize) =>
+        Picture(path, buttonSize * 0.62f).Named("Icon").At(0, Math.Min(ButtonLift, buttonSize / 16));
 }

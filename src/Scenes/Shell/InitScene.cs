@@ -1,3 +1,5 @@
+using Glimmet.Scripts.GameGUI;
+
 namespace Pelloria.Scenes;
 
 /// <summary>The first scene of the game proper: it makes the objects that last, asks for the agreement and opens the menu.</summary>
@@ -14,10 +16,10 @@ public static class InitScene
         yield return MessagePopups.Build();
 
         yield return Kit.Backdrop("menu");
-        yield return new Canvas("Title").Containing(
+        yield return new Canvas("Title").Containing(new Widget("SafeArea").With(new SafeArea()).Containing(
             Kit.Picture("UI/logo").Top(380).With(new Drift { Bob = 8 }),
-            Mascot.Build(height: 460, Mascot.Wave).Top(1015),
-            LoadingBar(loader).Bottom(400));
+            Mascot.Build(height: 460).Top(1015).With(new CharacterDefaultAnimation { triggerName = Mascot.Wave, delay = 0.4f }),
+            LoadingBar(loader).Bottom(400)));
         yield return AgreementPanel.Build(out var agreement);
         agreement.hasReadAgreementEvent.Bind(loader, static l => l.LoadSceneAsync(Menu));
     }
