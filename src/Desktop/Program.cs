@@ -34,10 +34,10 @@ internal static class Program
         host.Provide<IWebTransport>(new HttpTransport());
         new Sandbox.StandIns().ProvideTo(host);
         using var world = new World(host);
-        BundleFolder.MountAll();
+        BundleFolder.MountStartup();
         window.SetIcon(Resources.Sprite(Icon));
         Scenes.Game.Install();
-        Stage.Load(Scenes.InitScene.Name);
+        Stage.Load(Scenes.LoaderScene.Name);
         new GameLoop(world, host, window).Run();
     }
 }

@@ -6,10 +6,20 @@ namespace Pelloria.Harness;
 public sealed partial class TestGame : TestWorld
 {
     /// <summary>Content mounted and scenes known, but none loaded yet.</summary>
-    public TestGame(TestHost? host = null) : base(host)
+    public TestGame(TestHost? host = null) : this(host, BundleFolder.MountAll) { }
+
+    private TestGame(TestHost? host, Action mount) : base(host)
     {
-        BundleFolder.MountAll();
+        mount();
         Game.Install();
+    }
+
+    /// <summary>Starts the game as the real program does, with nothing but the start-up bundle. The first step opens the loader.</summary>
+    public static TestGame BeforeLoader(TestHost? host = null)
+    {
+        var game = new TestGame(host, BundleFolder.MountStartup);
+        Stage.Load(LoaderScene.Name);
+        return game;
     }
 
     /// <summary>Starts the game and stops at its first scene, where a new player sees the agreement.</summary>

@@ -1,0 +1,227 @@
+using System.Globalization;
+using System.IO.Compression;
+using System.Text.Json;
+using static AssetBundleManager;
+
+namespace Pelloria.Game.Tests;
+
+public sealed class LoaderTests
+{
+    private const string Manifest = BundleFolder.Linux;
+
+    private static readonly BundleManifest Baked = new Bundle(ContentServer.Baked(Manifest)).ReadManifest();
+
+    private static AssetBundleManager Loader => Singleton!;
+
+    [Fact]
+    public void The_game_starts_with_only_the_loaders_pictures_and_gets_the_rest_from_beside_the_program()
+    {
+        using var game = TestGame.BeforeLoader();
+        game.Step();
+        Assert.Throws<ResourceException>(() => Resources.Sprite("Pieces/box"));
+
+        game.RunUntil(() => Loader.CurrentLoadState == LoadState.Done);
+        game.Run(0.4f);
+        Assert.True(game.Sees("Ready!") && !game.Sees("Loading…") && !game.Sees("%") && !Stage.IsLoading);
+
+        game.WaitForScene("init");
+        Assert.Equal(new Vector2(150, 183), Resources.Sprite("Pieces/box").Size);
+        Assert.Equal(Baked.Bundles.Count, Loader.Dependencies.Count);
+        Assert.False(Directory.Exists(Path.Combine(game.Host.Folder, "bundles")));
+    }
+
+    [Fact]
+    public void Each_bundle_comes_once_after_what_it_needs_and_later_starts_fetch_only_what_changed_or_was_damaged()
+    {
+        var host = new TestHost();
+        var first = Start(ref host);
+        Assert.Equal(Baked.Bundles.Select(b => b.Name).Append(Manifest).Order(), first.Order());
+        Assert.All(Baked.Bundles, b => Assert.All(b.Dependencies, needed => Assert.True(first.IndexOf(needed) < first.IndexOf(b.Name))));
+
+        Assert.Equal([Manifest], Start(ref host));
+
+        File.AppendAllText(Path.Combine(host.Folder, "bundles", "map"), "rot");
+        Assert.Equal([Manifest, "map"], Start(ref host));
+
+        byte[] levels = Zip("Levels/Level_1.json", "a new level");
+        var changed = new BundleManifest(Baked.Bundles.ConvertAll(b => b.Name == "levels" ? b with { Hash = BundleHash.Of(levels) } : b));
+        var server = new ContentServer(host) { Instead = { [Manifest] = Reply(changed), ["levels"] = FakeReply.Bytes(levels) } };
+        using var game = TestGame.BeforeLoader(host);
+        game.RunUntil(() => game.Shows("Ready"));
+        Assert.Equal([Manifest, "levels"], server.Downloads);
+        Assert.Equal("a new level", Resources.Text("Levels/Level_1"));
+    }
+
+    [Theory]
+    [InlineData(Manifest, "down", "Connection refused")]
+    [InlineData(Manifest, "page", "No Asset Bundle")]
+    [InlineData(Manifest, "other", "holds no manifest")]
+    [InlineData("board", "missing", "HTTP 404")]
+    [InlineData("board", "hang", "Request timeout")]
+    [InlineData("board", "cut", "does not match its hash")]
+    [InlineData("board", "other", "does not match its hash")]
+    public void A_failed_download_is_not_cached_and_shows_a_panel_whose_retry_works(string name, string fault, string error)
+    {
+        var host = new TestHost();
+        var server = new ContentServer(host);
+        server.Instead[name] = fault switch
+        {
+            "down" => FakeReply.Down,
+            "hang" => FakeReply.Hang,
+            "missing" => FakeReply.ErrorPage(404),
+            "page" => FakeReply.ErrorPage(200),
+            "cut" => FakeReply.Bytes(ContentServer.Baked(name)[..^100]),
+            _ => FakeReply.Bytes(ContentServer.Baked("text")),
+        };
+        using var game = TestGame.BeforeLoader(host);
+        game.ExpectError(error);
+        game.RunUntil(() => game.Shows("LoadFailure"));
+        game.Run(2);
+
+        string key = name == Manifest ? "manifest" : $"dependency: {name}";
+        Assert.True(game.Logged($"[AssetBundleManager] Load {key} from {ContentServer.Url}{Manifest}/{name}, error: "));
+        Assert.True(game.Sees(name == Manifest ? "could not find" : "could not be downloaded"));
+        Assert.Equal((LoadState.None, "loader", name), (Loader.CurrentLoadState, Stage.SceneName, server.Downloads[^1]));
+        Assert.False(File.Exists(Path.Combine(host.Folder, "bundles", name)));
+
+        server.Instead.Clear();
+        game.Click("Retry");
+        Assert.False(game.Shows("LoadFailure"));
+        game.WaitForScene("init");
+        Assert.Equal((Baked.Bundles.Count, Baked.Bundles.Count), (Loader.LoadedAssetBundlesCount, Loader.LoadingAssetBundlesCount));
+    }
+
+    [Theory]
+    [InlineData("../prefs.json", null)]
+    [InlineData("/etc/passwd", null)]
+    [InlineData("..", null)]
+    [InlineData("a%2f..%2fb", null)]
+    [InlineData("board", "../../secret")]
+    public void A_manifest_that_points_outside_its_folder_is_refused_before_anything_is_fetched(string name, string? needs)
+    {
+        var host = new TestHost();
+        _ = new ContentServer(host) { Instead = { [Manifest] = Reply(new([new(name, default, needs is null ? [] : [needs])])) } };
+        using var game = TestGame.BeforeLoader(host);
+        game.ExpectError("The manifest");
+
+        game.RunUntil(() => game.Shows("LoadFailure"));
+
+        Assert.All(host.Web.Requests, request => Assert.EndsWith($"/{Manifest}/{Manifest}", request.Url));
+    }
+
+    [Fact]
+    public void A_malformed_address_is_a_failure_that_the_player_sees_and_can_leave()
+    {
+        using var game = TestGame.BeforeLoader(new TestHost { Settings = { ["Content:ServerUrl"] = "no address" } });
+        game.ExpectError("malformed");
+        game.Click("LoadFailure/Quit");
+        Assert.True(game.Host.HasQuit);
+    }
+
+    [Fact]
+    public void A_slow_download_shows_its_size_at_once_and_its_speed_and_time_left_after_a_second()
+    {
+        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+        byte[] big = new byte[10 * 1024];
+        var manifest = new BundleManifest([Baked.Bundles.Single(b => b.Name == "text"), new("big", BundleHash.Of(big), [])]);
+        var host = new TestHost();
+        _ = new ContentServer(host) { BytesPerSecond = 1024, Instead = { [Manifest] = Reply(manifest), ["big"] = FakeReply.Bytes(big) } };
+        using var game = TestGame.BeforeLoader(host);
+
+        game.RunUntil(() => game.Sees("Downloading.. big"), limit: 120);
+        game.Run(0.5f);
+        Assert.True(game.Sees("10.00 KB") && game.Sees("1/2") && game.Sees("50.00%"));
+        Assert.False(game.Sees("/s") || game.Sees("Seconds"));
+
+        game.Run(3);
+        Assert.InRange(Loader.LoadingSpeedPerSeconds, 1000, 1030);
+        Assert.True(game.Sees(" KB/s") && game.Sees("7 Seconds"));
+        Assert.InRange(game.Find("Current/bar_fill").Require<Image>().Fill, 0.33f, 0.36f);
+    }
+
+    [Theory]
+    [InlineData(null, 0)]
+    [InlineData("plenty", -1)]
+    public void A_probe_without_a_usable_length_does_not_stop_the_load(string? length, long size)
+    {
+        var host = new TestHost();
+        var headers = length is null ? [] : new Dictionary<string, string> { ["Content-Length"] = length };
+        _ = new ContentServer(host) { Instead = { ["map"] = new(WebResponse.Answered(200, ContentServer.Baked("map"), headers)) } };
+        using var game = TestGame.BeforeLoader(host);
+
+        game.RunUntil(() => game.Shows("Ready"));
+
+        Assert.True(game.Logged($"Get Asset Bundle Size dependency: map Content-Length: {size}"));
+    }
+
+    [Theory]
+    [InlineData(PlatformKind.Android, true, false, "Android", LoadMode.FromServerUrl)]
+    [InlineData(PlatformKind.Windows, true, true, "StandaloneWindows64", LoadMode.FromLocalPath)]
+    [InlineData(PlatformKind.MacOS, false, false, "StandaloneLinux64", LoadMode.FromLocalPath)]
+    public void The_first_loader_stays_and_the_machine_decides_its_folder_and_mode(
+        PlatformKind platform, bool hasGraphics, bool isEditor, string folder, LoadMode mode)
+    {
+        var host = new TestHost();
+        host.Machine = host.Machine with { Platform = platform, HasGraphics = hasGraphics, IsEditor = isEditor };
+        using var world = new TestWorld(host);
+        var first = new AssetBundleManager { loadAssetBundleOnStart = false };
+        Stage.Add(new SceneObject("First").With(first));
+        var second = Stage.Add(new SceneObject("Second").With(new AssetBundleManager()));
+        world.Step(2);
+
+        Assert.Equal((first, folder, mode), (Loader, Loader.CurrentSetting.platformFolderName, Loader.CurrentLoadMode));
+        Assert.False(second.IsAlive);
+        Assert.Empty(host.Web.Requests);
+    }
+
+    [Theory]
+    [InlineData("http://host/base", "http://host/base/a/b")]
+    [InlineData("http://host/base//", "http://host/base/a/b")]
+    [InlineData("/my games/c#/trò/", "file:///my%20games/c%23/tr%C3%B2/a/b")]
+    [InlineData("/100%/%41", "file:///100%25/%2541/a/b")]
+    public void Addresses_are_joined_with_single_slashes_and_escaped(string root, string expected) =>
+        Assert.Equal(expected, UriAppend(new Uri(root), "/a/", "b").AbsoluteUri);
+
+    [Theory]
+    [InlineData(0, "0.00 bytes")]
+    [InlineData(0.0001, "0.00 bytes")]
+    [InlineData(512, "512.00 bytes")]
+    [InlineData(1000, "0.98 KB")]
+    [InlineData(1023, "1.00 KB")]
+    [InlineData(1536, "1.50 KB")]
+    [InlineData(1048576, "1.00 MB")]
+    [InlineData(-1, "-1.00 bytes")]
+    public void Sizes_are_shown_in_the_unit_that_keeps_them_short(double bytes, string expected)
+    {
+        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+        Assert.Equal(expected, UIAssetBundleLoading.SizeSuffix("{0} {1}", bytes, decimalPlaces: 2));
+    }
+
+    /// <summary>Loads from the server, closes the game and tells what was downloaded. The host becomes that of the next start.</summary>
+    private static List<string> Start(ref TestHost host)
+    {
+        var server = new ContentServer(host);
+        using var game = TestGame.BeforeLoader(host);
+        game.RunUntil(() => game.Shows("Ready"));
+        host = game.Quit();
+        return server.Downloads;
+    }
+
+    private static FakeReply Reply(BundleManifest manifest) =>
+        FakeReply.Bytes(Zip("AssetBundleManifest.json", JsonSerializer.Serialize(manifest, BundleJson.Default.BundleManifest)));
+
+    private static byte[] Zip(string name, string text)
+    {
+        var bytes = new MemoryStream();
+        using (var zip = new ZipArchive(bytes, ZipArchiveMode.Create))
+        {
+            foreach (var (entry, body) in new[] { ("index.json", """{ "textures": [], "sounds": [] }"""), ($"data/{name}", text) })
+            {
+                using var writer = new StreamWriter(zip.CreateEntry(entry).Open());
+                writer.Write(body);
+            }
+        }
+
+        return bytes.ToArray();
+    }
+}
