@@ -28,10 +28,10 @@ internal static class Program
     {
         using var save = SaveFolder.Open(settings.DataFolder, ConsoleLog.Write);
         using var host = new DesktopHost(settings, save);
+        using var online = new OnlineServices(settings, host);
         using var window = Window.Open();
         using var speakers = new Speakers();
         host.Speakers = speakers;
-        host.Provide<IWebTransport>(new HttpTransport());
         new Sandbox.StandIns().ProvideTo(host);
         using var world = new World(host);
         BundleFolder.MountStartup();

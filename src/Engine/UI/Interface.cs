@@ -11,6 +11,8 @@ public static class Interface
 
     internal static InputRouter Router => World.Current.Get<InputRouter>();
 
+    public static void ClearFocus() => Router.Focus(null);
+
     /// <summary>The frontmost thing that takes the pointer at a point of the screen.</summary>
     public static PointerHit? HitTest(Vector2 point)
     {

@@ -65,6 +65,15 @@ public sealed class World : IDisposable
         else Post(action);
     }
 
+    /// <summary>Starts asynchronous game code. It goes on inside the frames, even if begun between two, and a failure is logged.</summary>
+    public void Launch(Func<Task> work)
+    {
+        using var scope = mainThread.Enter();
+        Run(work);
+
+        static async void Run(Func<Task> work) => await work();
+    }
+
     /// <summary>Advances the game by one frame of the given real length.</summary>
     public void Step(float seconds)
     {

@@ -24,7 +24,7 @@ public sealed class ScoreClientTests : IDisposable
     [Fact]
     public void Requests_have_the_form_that_the_service_expects()
     {
-        InFrame(() => EventBus.Execute("SendScoreToServer", "An", 120, "7", "3"));
+        Do(() => EventBus.Execute("SendScoreToServer", "An", 120, "7", "3"));
         Download("7");
 
         Assert.Equal(
@@ -68,17 +68,17 @@ public sealed class ScoreClientTests : IDisposable
     public void The_log_only_twin_lists_the_rows_and_fires_nothing()
     {
         Web.AddScore(level: 2, "Mai", 900);
-        InFrame(client.Object.Add(new GetTopScores { levelName = "2" }).GetTopPlayerScores);
+        Do(client.Object.Add(new GetTopScores { levelName = "2" }).GetTopPlayerScores);
 
         Assert.True(world.Logged("Người chơi: Mai, Điểm số: 900"));
         Assert.Empty(shown);
     }
 
-    private void Download(string level) => InFrame(() => EventBus.Execute("GetTopPlayerScores", level));
+    private void Download(string level) => Do(() => EventBus.Execute("GetTopPlayerScores", level));
 
-    private void InFrame(Action action)
+    private void Do(Action action)
     {
-        world.World.Post(action);
+        action();
         world.Step(frames: 3);
     }
 }

@@ -44,6 +44,15 @@ public sealed class ScrollView : Control
         Offset = MaxOffset;
     }
 
+    /// <summary>Brings a child of the content as near to the middle as it can get.</summary>
+    public void CenterOn(Widget item)
+    {
+        Layout.Rebuild(Content);
+        var center = item.LocalPosition + item.Rect.Center;
+        float along = Axis == Axis.Vertical ? Content.Rect.Max.Y - center.Y : center.X - Content.Rect.X;
+        Offset = along - Widget.Size[(int)Axis] / 2;
+    }
+
     internal void OnWheel(float notches)
     {
         if (CanScroll) (wheelTarget, velocity) = (Math.Clamp((wheelTarget ?? offset) - notches * WheelStep, 0, MaxOffset), 0);

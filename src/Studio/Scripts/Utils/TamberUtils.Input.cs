@@ -7,6 +7,9 @@ public static partial class TamberUtils
     /// <summary>All four edges count as inside.</summary>
     public static bool IsPointInScreen(Vector2 point) => point is { X: >= 0 and <= Screen.Width, Y: >= 0 and <= Screen.Height };
 
+    /// <summary>The mouse and the one touch are the same pointer, so one test serves both.</summary>
+    public static bool IsCursorOverUserInterface() => Interface.IsPointerOver;
+
     /// <summary>The direction of the mouse wheel: -1, 0 or 1, since devices disagree about the size of a notch.</summary>
     public static float GetAxisRawScrollUniversal() => Math.Sign(Input.Wheel);
 

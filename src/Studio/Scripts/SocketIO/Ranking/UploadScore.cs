@@ -24,7 +24,7 @@ public sealed class UploadScore : Behaviour
     /// <summary>The identity that this device's rows carry.</summary>
     public string deviceUniqueIdentifier => App.Device.UniqueIdentifier + deviceUniqueIdentifier_test;
 
-    public async void GetTopPlayerScores(string levelName)
+    public void GetTopPlayerScores(string levelName) => World.Current.Launch(async () =>
     {
         cancellationTokenSource?.Cancel();
         using var source = cancellationTokenSource = new CancellationTokenSource();
@@ -41,7 +41,7 @@ public sealed class UploadScore : Behaviour
             // By now the field may belong to a newer download, which must stay cancellable.
             if (cancellationTokenSource == source) cancellationTokenSource = null;
         }
-    }
+    });
 
     public void SendScore(string characterName, int score, string level, string description)
     {
@@ -90,7 +90,7 @@ public sealed class UploadScore : Behaviour
         EventBus.Execute("onHighScoreDownloaded", scores);
     }
 
-    private async void StartUpload(string characterName, int score, string level, string description)
+    private void StartUpload(string characterName, int score, string level, string description) => World.Current.Launch(async () =>
     {
         using var source = cancellationTokenSourceSendScore = new CancellationTokenSource();
         try
@@ -101,7 +101,7 @@ public sealed class UploadScore : Behaviour
         {
             if (cancellationTokenSourceSendScore == source) cancellationTokenSourceSendScore = null;
         }
-    }
+    });
 
     private async Task SendScoreAsync(CancellationToken cancellationToken, string characterName, int score, string level, string description)
     {

@@ -1,0 +1,33 @@
+using Pelloria.LocalService;
+
+namespace Pelloria.Desktop;
+
+/// <summary>The real ways to the web service and the chat server. Where the settings name none, the stand-in runs in this process.</summary>
+internal sealed class OnlineServices : IDisposable
+{
+    private readonly HttpTransport web;
+    private Task<ServiceHost>? standIn;
+
+    public OnlineServices(Settings settings, Host host)
+    {
+        var service = ServiceSettings.From(settings.Configuration) with { DataFolder = host.DataFolder };
+        web = new HttpTransport(settings["Web:BaseUrl"] == "" ? StandInAddress() : null);
+        var chat = settings["Chat:Url"] is { Length: > 0 } url ? Task.FromResult(new Uri(url)) : StandInAddress();
+        host.Provide<IWebTransport>(web);
+        host.Provide<IChatServer>(new SocketIOServer(chat, service.ChatToken));
+
+        // Nothing waits for the start here: a request made meanwhile waits for the address, and reports a failure as its own.
+        async Task<Uri> StandInAddress()
+        {
+            standIn ??= ServiceHost.StartAsync(service, static text => ConsoleLog.Write(new(Severity.Warning, text)));
+            return (await standIn.ConfigureAwait(false)).Address;
+        }
+    }
+
+    public void Dispose()
+    {
+        // Stopping lets the upload of a last score finish.
+        if (standIn is { IsCompletedSuccessfully: true }) standIn.Result.DisposeAsync().AsTask().Wait();
+        web.Dispose();
+    }
+}

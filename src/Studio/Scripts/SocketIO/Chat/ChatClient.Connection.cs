@@ -1,0 +1,152 @@
+using System.Runtime.InteropServices;
+using System.Text.Json;
+
+// The socket calls the handlers in this file on its own threads: they fill the queues and leave the scene alone.
+public sealed partial class ChatClient
+{
+    /// <summary>Far more than any honest record needs; a larger one would stall the frame that logs and shows it.</summary>
+    private const int MaxRecordBytes = 16 * 1024;
+
+    private readonly Lock queueLock = new();
+    private readonly Queue<ChatData> queueChatData = [];
+    private readonly Queue<helpRequestData> queueHelpRequest = [];
+    private readonly Queue<removeHelpButtonData> queueRemoveHelpButton = [];
+    private readonly Queue<string> queueErrors = [];
+
+    private IEventSocket? socket;
+    private string deviceUniqueIdentifier = "";
+    private volatile ChatStatus status;
+    private volatile helpReceivedData? lastHelp;
+
+    public ChatStatus Status => status;
+
+    /// <summary>The latest answer to the player's requests; its message is the helper's name.</summary>
+    public helpReceivedData? LastHelp => lastHelp;
+
+    private static T? Decode<T>(JsonElement argument) where T : class
+    {
+        try
+        {
+            return JsonMarshal.GetRawUtf8Value(argument).Length <= MaxRecordBytes ? argument.Deserialize<T>() : null;
+        }
+        catch (Exception failure) when (failure is JsonException or InvalidOperationException)
+        {
+            return null;
+        }
+    }
+
+    private static void OnReconnectAttempt(int attempt) => Log.Info($"{Time.LocalNow} Reconnecting: attempt = {attempt}");
+
+    private void Connect()
+    {
+        socket = App.Service<IChatServer>().CreateSocket();
+        socket.Connected += OnConnected;
+        socket.Disconnected += OnDisconnected;
+        socket.ReconnectAttempt += OnReconnectAttempt;
+        Log.Info("Connecting...");
+        _ = StartAsync(socket);
+    }
+
+    private void Disconnect()
+    {
+        status = ChatStatus.Offline;
+        if (socket is null) return;
+        socket.Connected -= OnConnected;
+        socket.Disconnected -= OnDisconnected;
+        socket.ReconnectAttempt -= OnReconnectAttempt;
+        socket.Dispose();
+    }
+
+    private Task StartAsync(IEventSocket connection)
+    {
+        On<ChatData>("chatMessage", chat => Enqueue(queueChatData, chat));
+        On<helpRequestData>("helpRequest", request => EnqueueHelp(queueHelpRequest, request, request.code));
+        On<removeHelpButtonData>("removeHelpButton", removal => EnqueueHelp(queueRemoveHelpButton, removal, removal.code));
+        On<helpReceivedData>("helpReceived", OnHelpReceived);
+        On<string>("errorReceived", OnErrorRequest);
+        return ConnectToServer(connection);
+
+        void On<T>(string eventName, Action<T> handler) where T : class => connection.On(eventName, argument =>
+        {
+            if (Decode<T>(argument) is { } record) handler(record);
+        });
+    }
+
+    private async Task ConnectToServer(IEventSocket connection)
+    {
+        try
+        {
+            await connection.ConnectAsync();
+            Log.Info("Đã kết nối thành công với máy chủ!");
+        }
+        catch (Exception failure)
+        {
+            // Closing the chat while it still connects is no failure.
+            if (status != ChatStatus.Offline) Log.Error($"The chat could not connect: {failure.Message}");
+            Disconnect();
+        }
+    }
+
+    private void OnConnected()
+    {
+        Log.Info("OnConnected: Đã kết nối thành công với máy chủ!");
+        Login();
+        status = ChatStatus.Online;
+    }
+
+    private void OnDisconnected(string reason)
+    {
+        Log.Info("disconnect: " + reason);
+        Disconnect();
+    }
+
+    private void Login()
+    {
+        Log.Info("Gửi dữ liệu đăng nhập tới máy chủ:" + deviceUniqueIdentifier);
+        Emit("login", new LoginData(softwareId, deviceUniqueIdentifier));
+    }
+
+    private void OnHelpReceived(helpReceivedData help)
+    {
+        if (help.code is null) return;
+        Log.Info($"Received message: {help.message}  + Code: {help.code}");
+        lastHelp = help;
+        Emit("DeleteHelp", help.code);
+    }
+
+    private void OnErrorRequest(string text)
+    {
+        Log.Info("OnErrorRequest code:" + text);
+        Enqueue(queueErrors, text);
+    }
+
+    private void Emit<T>(string eventName, T argument) => _ = EmitAsync(eventName, JsonSerializer.SerializeToElement(argument));
+
+    private async Task EmitAsync(string eventName, JsonElement argument)
+    {
+        try
+        {
+            await (socket ?? throw new InvalidOperationException("The chat has not started.")).EmitAsync(eventName, argument);
+        }
+        catch (Exception failure)
+        {
+            Log.Error($"\"{eventName}\" was not sent: {failure.Message}");
+        }
+    }
+
+    /// <summary>Without a code a help record can be neither answered nor removed, so it is dropped.</summary>
+    private void EnqueueHelp<T>(Queue<T> queue, T record, string? code)
+    {
+        if (!string.IsNullOrEmpty(code)) Enqueue(queue, record);
+    }
+
+    private void Enqueue<T>(Queue<T> queue, T record)
+    {
+        lock (queueLock) queue.Enqueue(record);
+    }
+
+    private T? Take<T>(Queue<T> queue) where T : class
+    {
+        lock (queueLock) return queue.TryDequeue(out var record) ? record : null;
+    }
+}

@@ -1,0 +1,82 @@
+/// <summary>
+/// The chat: messages, and asking for and giving help. Each client connects once, when it starts, and stays offline
+/// after it was hidden or dropped. This file holds what the panel's controls call.
+/// </summary>
+public sealed partial class ChatClient : Behaviour
+{
+    private const float ShowSeconds = 0.5f;
+    private const float StartScale = 0.5f;
+
+    public required SceneObject panel;
+    public required TextField NoiDungChat;
+
+    public string softwareId = WebApi.SoftwareId;
+    public string zone = "";
+    public string playerName = "";
+    public string deviceUniqueIdentifier_test = "test";
+
+    /// <summary>The last text that the player sent, which is also the text of the next request for help.</summary>
+    private string? message;
+
+    public void SendChat()
+    {
+        string typed = NoiDungChat.Text;
+        if (BadWordFilter.Contains(typed))
+        {
+            Refuse("Tin nhắn có chứa từ không phù hợp");
+            return;
+        }
+
+        message = typed;
+        if (string.IsNullOrWhiteSpace(message))
+        {
+            Refuse("Message is empty");
+            return;
+        }
+
+        // The message shows once the server has sent it back.
+        NoiDungChat.Text = "";
+        Emit("chatMessage", new ChatData(softwareId, zone, playerName, message));
+    }
+
+    public void CreateHelpButton() => SendHelpMessage("help", message);
+
+    /// <summary>Withdraws the player's request for help.</summary>
+    public void clearHelpStatusButton() => Emit("clearHelpStatus", socket?.Id);
+
+    public void EmitJoin() => Emit("joinRoom", softwareId);
+
+    public void ShowChatPanel()
+    {
+        panel.Active = true;
+        panel.KillTweens();
+        panel.Scale = new(StartScale);
+        panel.ScaleTo(1, ShowSeconds).SetEase(Ease.InOutElastic);
+    }
+
+    public void HideChatPanel()
+    {
+        Disconnect();
+        panel.KillTweens();
+        panel.ScaleTo(0, ShowSeconds).SetEase(Ease.InBounce).OnComplete(() => panel.Active = false);
+    }
+
+    protected override void OnStart()
+    {
+        EventBus.Register("ShowChatPanel", ShowChatPanel);
+        deviceUniqueIdentifier = App.Device.UniqueIdentifier + deviceUniqueIdentifier_test;
+        Log.Info("deviceUniqueIdentifier:" + deviceUniqueIdentifier);
+        Connect();
+    }
+
+    protected override void OnDestroy()
+    {
+        EventBus.Unregister("ShowChatPanel", ShowChatPanel);
+        Disconnect();
+    }
+
+    private static void Refuse(string reason) => PopupManager.instance?.ShowPopup(1, "Error", reason, "", autoClose: true);
+
+    private void SendHelpMessage(string helpType, string? message) =>
+        Emit("requestHelp", new helpmessageData(Guid.NewGuid().ToString(), message, helpType));
+}
