@@ -28,10 +28,10 @@ public static partial class Kit
     /// <summary>An icon that is green while on, and grey and struck through while off.</summary>
     public static Widget Toggle(string name, string icon, float size = 150) => Group(name, size, size)
         .Containing(
-            Face(Tone.Green, size, size).Named("On").As(out var on).Containing(Icon(icon, size)),
-            Face(Tone.Grey, size, size).Named("Off").As(out var off).Containing(
-                Icon(icon, size),
-                Picture("UI/rounded", size * 0.8f, 14).Turned(45).At(0, ButtonLift).Tinted(Palette.Red)))
+            Face(Tone.Grey, size, size),
+            Face(Tone.Green, size, size).Named("On").As(out var on),
+            Icon(icon, size),
+            Picture("UI/rounded", size * 0.8f, 14).Named("Off").Turned(45).At(0, ButtonLift).Tinted(Palette.Red).As(out var off))
         .With(new Toggle { OnMark = on, OffMark = off });
 
     /// <summary>A <see cref="TextField"/> that shows a hint while it is empty.</summary>

@@ -1,4 +1,5 @@
 using Glimmet.Scripts.GameGUI;
+using Glimmet.Scripts.Gameplay;
 
 namespace Pelloria.Scenes;
 
@@ -6,7 +7,7 @@ namespace Pelloria.Scenes;
 public static class InitScene
 {
     public const string Name = "init";
-    public const string Menu = "main";
+    public const string Menu = SceneNames.Main;
 
     public static IEnumerable<SceneObject> Build()
     {

@@ -1,0 +1,31 @@
+using Pelloria.Scenes;
+
+namespace Pelloria.Playtest;
+
+/// <summary>The first start, the settings and the message popups.</summary>
+internal sealed class ShellTour : ITourArea
+{
+    public void Walk(Photographer photos)
+    {
+        using var game = TestGame.Launch();
+        game.Run(1);
+        photos.Picture("agreement");
+        game.Click("Accept");
+        photos.Strip("curtain", seconds: 0.7f);
+        game.WaitForScene(InitScene.Menu);
+
+        game.Click("Settings");
+        game.Run(0.5f);
+        photos.Picture("settings");
+        game.Click("SettingsPanel/Close");
+
+        string[] kinds = ["notice", "error", "success", "hint"];
+        foreach (var (index, kind) in kinds.Index())
+        {
+            PopupManager.instance!.ShowPopup(index + 1, "Pelloria", "Tiếng Việt and English, on as many lines as it takes.", "OK", autoClose: true);
+            game.Run(0.5f);
+            photos.Picture(kind);
+            game.Run(2);
+        }
+    }
+}
