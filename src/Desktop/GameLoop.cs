@@ -6,6 +6,7 @@ internal sealed class GameLoop(World world, DesktopHost host, Window window)
     private const string MenuScene = "main";
 
     private readonly FramePacer pacer = new();
+    private string scene = "";
     private string wantedScene = host.Setting("Scene");
 
     public void Run()
@@ -21,6 +22,7 @@ internal sealed class GameLoop(World world, DesktopHost host, Window window)
     {
         while (window.TryTakeInput(out var input)) world.Send(input);
         world.Step(seconds);
+        if (Stage.SceneName != scene) Log.Info($"Scene: {scene = Stage.SceneName}");
         OpenWantedScene();
         host.Speakers?.Update();
         if (window.IsMinimised) return;
