@@ -22,12 +22,22 @@ internal sealed class GameLoop(World world, DesktopHost host, Window window)
     {
         while (window.TryTakeInput(out var input)) world.Send(input);
         world.Step(seconds);
-        if (Stage.SceneName != scene) Log.Info($"Scene: {scene = Stage.SceneName}");
+        bool sceneChanged = Stage.SceneName != scene;
+        if (sceneChanged) Log.Info($"Scene: {scene = Stage.SceneName}");
         OpenWantedScene();
         host.Speakers?.Update();
         if (window.IsMinimised) return;
         window.Draw(world);
         window.Present();
+        if (sceneChanged) TidyUp();
+    }
+
+    /// <summary>Gives back what the last scene held, while the curtain hides the pause.</summary>
+    private void TidyUp()
+    {
+        if (Time.Frame == 1) return;
+        window.ForgetTextures();
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     private void OpenWantedScene()

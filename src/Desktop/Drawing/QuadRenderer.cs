@@ -6,6 +6,8 @@ namespace Pelloria.Desktop;
 /// <summary>Draws a frame's quads, one call to a batch.</summary>
 internal sealed class QuadRenderer(GraphicsDevice device) : IDisposable
 {
+    private const float LargestHalfScale = 0.55f;
+
     private static readonly Xna.Color Bars = new(0x10, 0x1c, 0x46);
 
     private readonly VertexDeclaration layout = Vertex.Describe();
@@ -15,6 +17,7 @@ internal sealed class QuadRenderer(GraphicsDevice device) : IDisposable
     {
         Filter = TextureFilter.LinearMipPoint,
         MipMapLevelOfDetailBias = -0.65f,
+        MaxMipLevel = TextureUploader.LastLevel,
         AddressU = TextureAddressMode.Clamp,
         AddressV = TextureAddressMode.Clamp,
     };
@@ -39,7 +42,7 @@ internal sealed class QuadRenderer(GraphicsDevice device) : IDisposable
 
         DrawCalls = 0;
         batcher.Sort(quads);
-        for (int i = 0; i < batcher.Count; i++) Draw(batcher[i], quads);
+        for (int i = 0; i < batcher.Count; i++) Draw(batcher[i], quads, area.Scale);
         Textures.EndFrame();
     }
 
@@ -51,13 +54,18 @@ internal sealed class QuadRenderer(GraphicsDevice device) : IDisposable
         layout.Dispose();
     }
 
-    private void Draw(QuadBatcher.Batch batch, ReadOnlySpan<Quad> quads)
+    private void Draw(QuadBatcher.Batch batch, ReadOnlySpan<Quad> quads, float scale)
     {
         triangles.Clear();
         foreach (int index in batch.Quads) triangles.Add(quads[index]);
         if (triangles.VertexCount == 0) return;
-        device.Textures[0] = Textures.Get(batch.Texture);
+        device.Textures[0] = Textures.Get(batch.Texture, HalfSizeWillDo(quads[batch.Quads[0]], scale));
         device.DrawUserPrimitives(PrimitiveType.TriangleList, triangles.Vertices, 0, triangles.VertexCount / 3, layout);
         DrawCalls++;
     }
+
+    /// <summary>True of a backdrop in a small window. An atlas is always kept whole: any of its pictures may grow.</summary>
+    private static bool HalfSizeWillDo(in Quad quad, float scale) =>
+        quad.Texture is { Mipmapped: true, Width: >= Screen.Width, Height: >= Screen.Height } && quad.Uv == new Rect(0, 0, 1, 1)
+        && quad.Across.Length() * scale <= quad.Texture.Width * LargestHalfScale;
 }

@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework.Graphics;
 using Texture = Pelloria.Engine.Texture;
 
@@ -7,86 +6,49 @@ namespace Pelloria.Desktop;
 /// <summary>The graphics card's copies of the textures in use: made when first drawn, dropped when long unused.</summary>
 internal sealed class TextureCache(GraphicsDevice device) : IDisposable
 {
-    private const int FramesKeptUnused = 600;
+    private const int FramesKeptUnused = 1800;
 
     private readonly Dictionary<Texture, Copy> copies = [];
+    private readonly TextureUploader uploader = new();
     private int frame;
 
-    public Texture2D Get(Texture texture)
+    /// <param name="halfSizeWillDo">Whether the texture is shown so small that a quarter of the memory is enough for now.</param>
+    public Texture2D Get(Texture texture, bool halfSizeWillDo)
     {
-        if (!copies.TryGetValue(texture, out var copy))
+        if (!copies.TryGetValue(texture, out var copy) || (copy.IsHalved && !halfSizeWillDo))
         {
-            copies[texture] = copy = new(new(device, texture.Width, texture.Height, texture.Mipmapped, SurfaceFormat.Color));
+            copy?.OnCard.Dispose();
+            int shift = halfSizeWillDo ? 1 : 0;
+            var onCard = new Texture2D(device, texture.Width >> shift, texture.Height >> shift, texture.Mipmapped, SurfaceFormat.Color);
+            copies[texture] = copy = new(onCard, IsHalved: halfSizeWillDo);
         }
 
-        if (copy.Version != texture.Version) Upload(texture, copy.OnCard);
+        if (copy.Version != texture.Version) uploader.Upload(texture, copy.OnCard);
         (copy.Version, copy.LastUsed) = (texture.Version, frame);
         return copy.OnCard;
     }
 
     public void EndFrame()
     {
-        DropUnused(FramesKeptUnused);
         frame++;
+        DropUnused(FramesKeptUnused);
     }
 
+    /// <summary>Drops the textures that none of so many last frames has drawn.</summary>
     public void DropUnused(int frames)
     {
         foreach (var (texture, copy) in copies)
         {
-            if (frame - copy.LastUsed <= frames + 1) continue;
+            if (frame - copy.LastUsed <= frames) continue;
             copy.OnCard.Dispose();
             copies.Remove(texture);
         }
     }
 
-    public void Dispose()
+    public void Dispose() => DropUnused(frames: -1);
+
+    private sealed record Copy(Texture2D OnCard, bool IsHalved)
     {
-        foreach (var copy in copies.Values) copy.OnCard.Dispose();
-    }
-
-    private static void Upload(Texture texture, Texture2D target)
-    {
-        byte[] pixels = texture.ReadPixels();
-        target.SetData(pixels);
-        if (target.LevelCount == 1) return;
-
-        var (width, height) = (texture.Width, texture.Height);
-        var smaller = GC.AllocateUninitializedArray<uint>(Math.Max(width / 2, 1) * Math.Max(height / 2, 1));
-        var larger = MemoryMarshal.Cast<byte, uint>(pixels.AsSpan());
-        for (int level = 1; level < target.LevelCount; level++)
-        {
-            (width, height) = Halve(larger, width, height, smaller);
-            target.SetData(level, rect: null, smaller, 0, width * height);
-            larger = smaller;
-        }
-    }
-
-    /// <summary>Averages blocks of four. The pixels are premultiplied, so no colour bleeds out of clear ones. Works in place.</summary>
-    private static (int Width, int Height) Halve(ReadOnlySpan<uint> source, int width, int height, Span<uint> target)
-    {
-        const uint EveryOtherByte = 0x00ff00ff, Rounding = 0x00020002;
-        var (halfWidth, halfHeight) = (Math.Max(width / 2, 1), Math.Max(height / 2, 1));
-        var (right, below) = (width > 1 ? 1 : 0, height > 1 ? width : 0);
-        for (int y = 0; y < halfHeight; y++)
-        {
-            for (int x = 0; x < halfWidth; x++)
-            {
-                int at = (y * width + x) * 2;
-                var (a, b, c, d) = (source[at], source[at + right], source[at + below], source[at + below + right]);
-                target[y * halfWidth + x] = Mean(a, b, c, d) | Mean(a >> 8, b >> 8, c >> 8, d >> 8) << 8;
-            }
-        }
-
-        return (halfWidth, halfHeight);
-
-        static uint Mean(uint a, uint b, uint c, uint d) =>
-            ((a & EveryOtherByte) + (b & EveryOtherByte) + (c & EveryOtherByte) + (d & EveryOtherByte) + Rounding) >> 2 & EveryOtherByte;
-    }
-
-    private sealed class Copy(Texture2D onCard)
-    {
-        public Texture2D OnCard { get; } = onCard;
         public int? Version { get; set; }
         public int LastUsed { get; set; }
     }

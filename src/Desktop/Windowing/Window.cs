@@ -125,7 +125,7 @@ public sealed class Window : IDisposable
     }
 
     /// <summary>Frees the textures that the last frame did not use, without waiting for them to grow old.</summary>
-    public void ForgetTextures() => renderer.Textures.DropUnused(frames: 0);
+    public void ForgetTextures() => renderer.Textures.DropUnused(frames: 1);
 
     public void Present() => Device.Present();
 

@@ -56,7 +56,7 @@ public sealed class Bundle : IResourceSource
     private void Add(BundleIndex.TextureEntry page)
     {
         var pixels = Entry(page.Entry, (long)page.Width * page.Height * BytesPerPixel);
-        var texture = new Texture(Path.GetFileNameWithoutExtension(page.Entry), page.Width, page.Height, () => Unpack(pixels));
+        var texture = new PackedTexture(page, pixels);
         foreach (var (path, x, y, width, height, scale, slice) in page.Sprites)
         {
             var border = slice is [var left, var top, var right, var bottom] ? new Insets(left, top, right, bottom) : default;
@@ -74,22 +74,24 @@ public sealed class Bundle : IResourceSource
         ? entry
         : throw new InvalidDataException($"The bundle's \"{name}\" is missing or has the wrong size.");
 
-    private string ReadText(ZipArchiveEntry entry)
+    private static string ReadText(ZipArchiveEntry entry)
     {
         using var reader = new StreamReader(new MemoryStream(Unpack(entry)));
         return reader.ReadToEnd();
     }
 
-    /// <summary>A host may unpack a texture or a sound on a thread of its own.</summary>
-    private byte[] Unpack(ZipArchiveEntry entry)
+    private static byte[] Unpack(ZipArchiveEntry entry)
     {
         byte[] bytes = GC.AllocateUninitializedArray<byte>((int)entry.Length);
-        lock (zip)
-        {
-            using var stream = entry.Open();
-            if (stream.ReadAtLeast(bytes, bytes.Length, throwOnEndOfStream: false) == bytes.Length) return bytes;
-        }
+        using var stream = entry.Open();
+        return stream.ReadAtLeast(bytes, bytes.Length, throwOnEndOfStream: false) == bytes.Length
+            ? bytes
+            : throw new InvalidDataException($"The bundle's \"{entry.FullName}\" is cut short.");
+    }
 
-        throw new InvalidDataException($"The bundle's \"{entry.FullName}\" is cut short.");
+    private sealed class PackedTexture(BundleIndex.TextureEntry page, ZipArchiveEntry pixels)
+        : Texture(Path.GetFileNameWithoutExtension(page.Entry), page.Width, page.Height, () => Unpack(pixels))
+    {
+        public override Stream OpenPixels() => pixels.Open();
     }
 }

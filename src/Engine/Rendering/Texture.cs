@@ -14,4 +14,7 @@ public class Texture(string name, int width, int height, Func<byte[]> readPixels
     public bool Mipmapped { get; init; } = true;
 
     public byte[] ReadPixels() => readPixels();
+
+    /// <summary>The same bytes, for a reader that need not hold them all at once.</summary>
+    public virtual Stream OpenPixels() => new MemoryStream(ReadPixels(), writable: false);
 }
