@@ -23,6 +23,13 @@ public static class PopupHolder
             levelError = LevelErrorPopup.Build(),
             play2 = Banners.Goal(),
             noMatches = Banners.NoMatches(),
+            preComplete = Banners.WellDone(),
+            play1 = PlayPopup.Build(),
+            boostShop = BoostShopPopup.Build(),
+            exit = PausePopup.Build(),
+            outOfMoves = OutOfMovesPopup.Build(),
+            lose = LosePopup.Build(),
+            win = WinPopup.Build(),
         };
         return new Canvas("Popups", SortingLayers.Popups, PopupOrder).With(holder).Containing(
             new Widget("Fader").Stretch().Inactive().With(new SortingGroup { Layer = SortingLayers.Popups, Order = FaderOrder }, fader),

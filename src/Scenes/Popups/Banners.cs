@@ -1,3 +1,5 @@
+using Glimmet.Scripts.GameGUI.Popups;
+
 namespace Pelloria.Scenes;
 
 /// <summary>The announcements of a level: a band that sweeps in from the left, says its piece and leaves to the right.</summary>
@@ -10,7 +12,13 @@ public static class Banners
         .At<GamePopup>(OutSeconds, static popup => popup.OnHideEvent());
 
     public static GamePopup Goal() => Build("play2", new GamePopup(), Mascot.Wave, "level_start", staySeconds: 1.5f,
-        Kit.Label("Caption", "Goal", 62).Sized(620, 90).At(0, 95));
+        Kit.Label("Caption", "Goal", 62).Sized(620, 90).At(0, 112),
+        GoalRow.Display(size: 132, spacing: 26).At(0, -20));
+
+    public static PreComplete WellDone() => Build("pre_complete", new PreComplete(), Mascot.Cheer, "well_done", staySeconds: null,
+        Kit.Heading("Caption", "Well done!", 112, Tone.Red.Outline()).Tinted(Palette.Yellow).Sized(660, 170).At(0, 62),
+        Kit.Label("Detail", "All goals reached", 48, Palette.Brown).Sized(620, 80).At(0, -60),
+        Festive.StarBurst(delay: InSeconds / 2).At(0, 62));
 
     public static GamePopup NoMatches() => Build("no_matches", new GamePopup(), Mascot.Idle, "message", staySeconds: 0.9f,
         Kit.Label("Caption", "No matches left", 70).Sized(620, 110).At(0, 65),

@@ -9,7 +9,7 @@ public static class MainMenuPopup
     public static MainMenu Build()
     {
         var menu = PopupKit.Bare("main_menu", new MainMenu { noFade = true, bonusSpinButton = WheelButton(out var wheel) },
-            Kit.Button("Play", Tone.Green, 620, 210).Bottom(440).With(new Drift { Pulse = new(0.018f), Period = 1.6f }).As(out var play),
+            Kit.Button("Play", Tone.Green, 620, 210).Bottom(440).With(PopupKit.Beckoning()).As(out var play),
             Kit.Heading("Level", "", 54).Sized(500, 80).Bottom(600).With(new LevelTitle { Furthest = true }),
             wheel.Right(140, -110));
         play.OnClick(menu, static m => m.StartGame());

@@ -15,8 +15,8 @@ public static class PrizePopup
             Kit.Group("Pivot").Top(420).With(new Drift { Bob = 8, Period = 2 }).As(out var pivot),
             Festive.Twinkle(520, 380).Top(420),
             Kit.Row("Caption", spacing: 18, height: 90).Bottom(300).Containing(
-                Kit.Label("Name", "", 58).Its(out Label name),
-                Kit.Label("Amount", "", 58).Its(out Label amount)),
+                Kit.Label("Name", "", 58).Snug().Its(out Label name),
+                Kit.Label("Amount", "", 58).Snug().Its(out Label amount)),
             Kit.Button("Collect").Bottom(160).Its(out Button collect));
         var names = dialog.Add(new RewardIcon { text = text, rewardName = name, sprites = [] });
         var coins = Gift("Icons/coins_3", nameof(GameSettings.coinsReward), "+", names, static n => n.SetIconSprite(RewardIcon.Coins));

@@ -28,7 +28,7 @@ public static class WheelPopup
             Kit.Heading("Label", "Spin", 66, Tone.Green.Outline()).Sized(220, 100).Left(150, Kit.ButtonLift),
             Kit.Picture("UI/pill", 300, 96).Right(186, Kit.ButtonLift).Containing(Kit.Row("Cost", spacing: 8, height: 96).Containing(
                 Kit.Picture("Icons/coin", 70).As(out var coin),
-                Kit.Heading("Price", "", 54).Its(out Label price))));
+                Kit.Heading("Price", "", 54).Snug().Its(out Label price))));
         var ribbon = Kit.Ribbon("Lucky wheel", 860).Top(320);
         var close = Kit.IconButton("Close", "Icons/close", Tone.Blue, 112).Top(262, x: 440);
 
@@ -54,7 +54,7 @@ public static class WheelPopup
 
     private static (BoostType, int, string, string) Coins(int count, int heap) => (BoostType.None, count, "Coins", $"Icons/coins_{heap}");
 
-    private static (BoostType, int, string, string) Boost(BoostType type, int count, string name) => (type, count, name, type.Picture());
+    private static (BoostType, int, string, string) Boost(BoostType type, int count, string name) => (type, count, name, BoostSlot.PictureOf(type));
 
     private static Widget Segment(int index)
     {

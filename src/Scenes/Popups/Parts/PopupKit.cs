@@ -70,6 +70,17 @@ public static class PopupKit
             Kit.Picture("Icons/coin", 84).Right(212, Kit.ButtonLift),
             Kit.Heading("Price", "", 58, Tone.Green.Outline()).Sized(136, 90).Right(100, Kit.ButtonLift).Its(out price));
 
+    /// <summary>A caption over the level's goals, 320 tall in all.</summary>
+    public static Widget Goals(string caption, bool onlyWhileOpen) => Kit.Group("GoalCard", 740, 320).Containing(
+        Kit.Label("Caption", caption, 44, Palette.Brown).Sized(740, 64).Top(36),
+        Kit.Inset(740, 230).Bottom(125).Containing(GoalRow.Display(size: 136, spacing: 38, onlyWhileOpen).At(0, 14)));
+
+    /// <summary>The gentle pulse of the button that the player most likely wants.</summary>
+    public static Drift Beckoning() => new() { Pulse = new(0.018f), Period = 1.6f };
+
+    /// <summary>Makes a label in a row as wide as its text.</summary>
+    public static Widget Snug(this Widget label) => label.With(new ContentFitter { FitWidth = true, FitHeight = true });
+
     /// <summary>A setting's value as a label's text, after a prefix.</summary>
     public static Widget Showing(this Widget label, string setting, string prefix = "") =>
         label.With(new ValueFromSettings { settingsField = setting, extraText = prefix });

@@ -1,4 +1,5 @@
 using Glimmet.Scripts.Gameplay;
+using Glimmet.Scripts.Gameplay.LevelHandle;
 
 namespace Glimmet.Scripts.GameGUI.Popups;
 
@@ -13,6 +14,14 @@ public partial class Popup
     }
 
     public void QuitLevel() => OpenScene(SceneNames.LevelSelection);
+
+    public void RestartLevel()
+    {
+        LevelManager.Instance!.RestartLevel();
+        if (!Stage.IsLoading) return;
+        popupManager.IsLeaving = true;
+        Hide();
+    }
 
     /// <summary>Pays for the level that is being lost or left. One try at a level never costs more than one life.</summary>
     public void SpendLife(bool checkLife)

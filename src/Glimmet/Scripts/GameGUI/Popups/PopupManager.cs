@@ -1,3 +1,4 @@
+using Glimmet.Scripts.Gameplay.LevelHandle;
 using Glimmet.Scripts.Settings;
 
 namespace Glimmet.Scripts.GameGUI.Popups;
@@ -38,6 +39,12 @@ public sealed partial class PopupManager : Behaviour
     /// <summary>Tells the player that a level cannot be played, and leads back to level selection.</summary>
     public void ShowLevelError(int level, string reason) => ((LevelError)levelError.Show()).Describe(level, reason);
 
+    /// <summary>Opens the exit popup, if a level is being played and nothing else is open.</summary>
+    public void Pause()
+    {
+        if (Front is null && !IsLeaving && LevelManager.Instance is { GameState: GameState.Playing }) exit.Show();
+    }
+
     public void OnShowPopup(string popupname) => lastPopup = popupname;
 
     protected override void OnCreate() => Instance = this;
@@ -70,7 +77,13 @@ public sealed partial class PopupManager : Behaviour
     private void GoBack()
     {
         Input.Consume(debugSettings.Back);
-        if (Front is not { } front) OnBack.Invoke();
-        else if (!front.IsHiding) front.BackButton();
+        if (Front is { } front)
+        {
+            if (!front.IsHiding) front.BackButton();
+            return;
+        }
+
+        Pause();
+        OnBack.Invoke();
     }
 }

@@ -29,7 +29,7 @@ public sealed class BoostShop : Popup
 
     public void BuyBoost()
     {
-        if (!GameManager.Instance.Purchasing(parameters.cost)) return;
+        if (IsHiding || !GameManager.Instance.Purchasing(parameters.cost)) return;
         SoundBase.Instance.PlayOneShot(SoundBase.Instance.cash);
         Prefs.SetInt(parameters.boostType.ToString(), parameters.purchasingAmount);
         Prefs.Save();
