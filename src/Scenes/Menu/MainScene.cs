@@ -14,9 +14,12 @@ public static class MainScene
         yield return new Canvas("Title").Containing(
             Kit.Picture("UI/logo").Top(380).With(new Drift { Bob = 8 }).Containing(Festive.Twinkle(820, 220)),
             Mascot.Build(height: 460, Mascot.Wave).Top(1015),
+            ProfileBadge.Build().BottomLeft(250, DockLine),
+            ChatPanel.Button().BottomRight(420, DockLine),
             Kit.IconButton("Settings", "Icons/settings").BottomRight(110, DockLine).OnClick(settings.Require<Sheet>(), static s => s.Open()),
             Kit.IconButton("Info", "Icons/info").BottomRight(265, DockLine).OnClick(static () => PopupSlots.Instance.Show("info")));
         yield return StatusBar.Build();
         yield return settings;
+        yield return AvatarPanel.Dialog();
     }
 }

@@ -1,0 +1,218 @@
+namespace Pelloria.Game.Tests;
+
+public sealed class ChatTests : IDisposable
+{
+    private const string Login = """login {"softwareId":"pelloria","deviceUniqueIdentifier":"test-devicetest"}""";
+
+    private readonly TestGame game = TestGame.AtClearMenu("Pip");
+
+    private FakeChatServer Server => game.Host.Chat;
+    private ScrollView List => game.Find("Messages/Content").Parent!.Require<ScrollView>();
+    private IReadOnlyList<SceneObject> Rows => List.Content.Children;
+    private string Typed => game.Find("Chat window/Message").Require<TextField>().Text;
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void Enter_sends_the_text_as_typed_and_the_echo_shows_as_the_players_own()
+    {
+        Open();
+        Say("  hello ");
+        Server.Say("Mai", "hi");
+        game.Step();
+
+        Assert.Equal(
+        [
+            Login,
+            """chatMessage {"softwareId":"pelloria","zone":"world","playerName":"Pip","message":"  hello ","_deviceUniqueIdentifier":null}""",
+        ], Server.Received);
+        Assert.Equal(["You|Now|hello", "Mai|Now|hi"], Rows.Select(TextsOf));
+        Assert.Equal("", Typed);
+    }
+
+    [Theory]
+    [InlineData("  ", "Message is empty")]
+    [InlineData("oh shit", "Tin nhắn có chứa từ không phù hợp")]
+    public void A_refused_message_stays_in_the_field_and_is_not_sent(string text, string reason)
+    {
+        Open();
+        Say(text);
+        game.Run(0.5f);
+
+        Assert.True(game.Sees(reason));
+        Assert.Equal(text, Typed);
+        Assert.Equal([Login], Server.Received);
+    }
+
+    [Fact]
+    public void A_request_for_help_carries_the_last_accepted_message_and_is_closed_when_answered()
+    {
+        Open();
+        Say("stuck on 12");
+        Say("damn crates");
+        game.Click("Ask for help");
+        game.Run(0.5f);
+        Assert.Matches("""^requestHelp {"code":"[0-9a-f-]{36}","message":"stuck on 12","typeMessage":"help"}$""", Server.Received[^1]);
+        Assert.False(game.CanClick("Help request/Help"));
+
+        Server.Push("helpReceived", new { code = "c1", message = "Mai" });
+        game.Click("Withdraw");
+        Assert.Equal(["DeleteHelp \"c1\"", "clearHelpStatus \"socket-id\""], Server.Received[^2..]);
+        Assert.True(game.Sees("Mai helped you!"));
+    }
+
+    [Fact]
+    public void Another_players_request_can_be_answered_until_the_server_removes_it()
+    {
+        Open();
+        Server.AskForHelp("Mai", "one move short", code: "c1");
+        game.Run(0.5f);
+        Assert.True(game.Sees("one move short"));
+        game.Click("Help request/Help");
+        Assert.Equal("""helpResponse {"deviceUniqueIdentifier":"Mai-device","code":"c1","message":"Pip"}""", Server.Received[^1]);
+
+        Server.Push("removeHelpButton", new { code = "unknown" });
+        Server.Push("removeHelpButton", new { code = "c1" });
+        game.Step();
+        Assert.Single(Rows);
+        game.Step();
+        Assert.Empty(Rows);
+    }
+
+    [Fact]
+    public void A_burst_shows_one_message_a_frame_and_the_list_follows_unless_scrolled_back()
+    {
+        Open();
+        for (int i = 1; i <= 20; i++) Server.Say("Mai", $"number {i}.");
+        game.Step(frames: 3);
+        Assert.Equal(3, Rows.Count);
+        game.Run(1);
+        Assert.Equal((false, true), (game.Sees("number 1."), game.Sees("number 20.")));
+
+        game.Scroll(TestWorld.ScreenPoint(List.Object), notches: 50);
+        game.Run(1);
+        Server.Say("Mai", "later");
+        game.Run(1);
+        Assert.Equal((true, false), (game.Sees("number 1."), game.Sees("later")));
+
+        Say("back again");
+        Assert.True(game.Sees("back again"));
+    }
+
+    [Fact]
+    public void A_message_shows_its_age()
+    {
+        Open();
+        Server.Say("Mai", "hi");
+        game.Step();
+        var sent = game.Host.Clock;
+        foreach (var (seconds, age) in new[] { (57, "Now"), (61, "1m"), (119 * 60, "1h"), (25 * 3600, "1d"), (-3600, "Now") })
+        {
+            game.Host.Clock = sent.AddSeconds(seconds);
+            game.Run(1.1f);
+            Assert.Equal($"Mai|{age}|hi", TextsOf(Rows[0]));
+        }
+    }
+
+    [Fact]
+    public void Bubbles_fit_any_text_inside_the_list_and_show_it_plainly()
+    {
+        Open();
+        string[] texts = ["i", "<color=red>red</color>", new string('W', 5000), string.Join('\n', Enumerable.Repeat("line", 500))];
+        foreach (string text in texts) Server.Say(new string('W', 300), text);
+        game.Run(1);
+
+        var items = Rows.Select(row => row.Require<ThongTinNoiDungChat>()).ToList();
+        Assert.Equal(texts.Length, items.Count);
+        Assert.All(items, item =>
+        {
+            var (row, bubble) = (((Widget)item.Object).WorldRect, item.autoResize.panelRectTransform);
+            Assert.False(item.text.Markup);
+            Assert.InRange((bubble.Size - item.text.ShownSize - new Vector2(2 * item.autoResize.padding)).Length(), 0, 1);
+            Assert.True(row.Contains(bubble.WorldRect.Max) && row.Contains(item.time.Widget.WorldRect.Center));
+            Assert.Equal(row.Y, bubble.WorldRect.Y, tolerance: 0.01f);
+        });
+    }
+
+    [Fact]
+    public void Junk_is_dropped_and_the_chat_goes_on()
+    {
+        Open();
+        object?[] junk = [null, 7, new[] { 1 }, new { message = 7, code = 7 }, new { code = "c", message = new string('x', 3_000_000) }];
+        foreach (string name in new[] { "chatMessage", "helpRequest", "helpReceived", "removeHelpButton", "errorReceived" })
+        {
+            foreach (object? argument in junk) Server.Push(name, argument);
+            if (name != "errorReceived") Server.Push(name, name == "chatMessage" ? "text" : new { message = "no code" });
+        }
+
+        Server.Push("chatMessage", new { unknown = 1 });
+        Say("still here");
+        game.Run(0.5f);
+
+        Assert.Equal(["|Now|", "You|Now|still here"], Rows.Select(TextsOf));
+        Assert.Equal(2, Server.Received.Count);
+        Assert.False(game.Sees("Error"));
+    }
+
+    [Fact]
+    public void An_error_from_the_server_waits_for_the_next_frame_and_then_for_the_player()
+    {
+        Open();
+        Server.Push("errorReceived", "Slow down");
+        Assert.False(game.Shows("Dismiss"));
+        game.Run(10);
+        Assert.True(game.Sees("Slow down"));
+
+        game.Click("Dismiss");
+        game.Run(0.5f);
+        Assert.False(game.Sees("Slow down"));
+    }
+
+    [Fact]
+    public void Closing_ends_the_connection_and_each_opening_makes_a_new_one()
+    {
+        Open();
+        Server.Drop();
+        Say("lost?");
+        Assert.True(game.Sees("Offline"));
+        Close();
+
+        Server.IsDown = true;
+        Open();
+        Assert.True(game.Sees("Connecting"));
+        Assert.False(game.CanClick("Send"));
+        game.Press(Key.Escape);
+        game.Run(0.6f);
+
+        Server.IsDown = false;
+        Open();
+        Say("back");
+        Assert.Equal(["You|Now|back"], Rows.Select(TextsOf));
+        Assert.Equal([Login, Login], Server.Received[..^1]);
+
+        Close();
+        Assert.False(Server.IsConnected);
+        Assert.Empty(Stage.FindAll<ChatClient>(includeInactive: true));
+    }
+
+    private static string TextsOf(SceneObject row) => string.Join('|', row.GetAllInChildren<Label>().Select(label => label.Text));
+
+    private void Open()
+    {
+        game.Click("Chat");
+        game.Run(0.6f);
+    }
+
+    private void Close()
+    {
+        game.Click("Chat window/Close");
+        game.Run(0.6f);
+    }
+
+    /// <summary>Types without a click, since the field keeps the focus.</summary>
+    private void Say(string text)
+    {
+        game.Type(text);
+        game.Press(Key.Enter);
+    }
+}

@@ -1,0 +1,86 @@
+using System.Text.Json;
+using System.Threading.Channels;
+using Pelloria.LocalService;
+
+namespace Pelloria.Game.Tests;
+
+/// <summary>The real Socket.IO client against the real local service.</summary>
+public sealed class RealChatTests : IAsyncLifetime
+{
+    private const string Token = "TIDES";
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+
+    private ServiceHost service = null!;
+
+    public async Task InitializeAsync() => service = await ServiceHost.StartAsync(new ServiceSettings(Path.GetTempPath(), Token), log: _ => { });
+
+    public async Task DisposeAsync() => await service.DisposeAsync();
+
+    [Fact]
+    public async Task The_game_chats_with_another_player_helps_and_leaves()
+    {
+        var heard = Channel.CreateUnbounded<string>();
+        using var mai = Server(service.Address, Token).CreateSocket();
+        foreach (string name in new[] { "chatMessage", "helpRequest", "helpReceived", "removeHelpButton" })
+        {
+            mai.On(name, argument => heard.Writer.TryWrite($"{name} {(argument.TryGetProperty("message", out var text) ? text : "")}"));
+        }
+
+        await mai.ConnectAsync().WaitAsync(Patience);
+        await mai.EmitAsync("login", JsonSerializer.SerializeToElement(new LoginData("pelloria", "mai")));
+        await mai.EmitAsync("requestHelp", JsonSerializer.SerializeToElement(new helpmessageData("c1", "Giúp mình", "help")));
+
+        var host = new TestHost();
+        host.Provide<IChatServer>(Server(service.Address, Token));
+        using (var game = TestGame.AtClearMenu("Pip", host: host))
+        {
+            game.Click("Chat");
+            Await(game, () => game.Sees("Giúp mình"));
+            game.Run(0.6f);
+            game.Click("Help request/Help");
+            game.Type("Chat window/Message", "chào");
+            game.Press(Key.Enter);
+            Await(game, () => game.Texts.Contains("You"));
+            game.Click("Ask for help");
+            Await(game, () => game.Sees("Your request was sent"));
+            game.Click("Chat window/Close");
+            Assert.False(game.Logged(Token));
+        }
+
+        string[] expected = ["helpRequest Giúp mình", "helpReceived Pip", "chatMessage chào", "helpRequest chào", "removeHelpButton "];
+        foreach (string next in expected) Assert.Equal(next, await heard.Reader.ReadAsync().AsTask().WaitAsync(Patience));
+    }
+
+    [Fact]
+    public void With_a_wrong_token_the_chat_is_offline_and_the_token_is_not_logged()
+    {
+        var host = new TestHost();
+        host.Provide<IChatServer>(Server(service.Address, "WRONG"));
+        using var game = TestGame.AtClearMenu(host: host);
+        game.ExpectError("The token is not valid.");
+        game.Click("Chat");
+
+        Await(game, () => game.Sees("Offline"));
+        Assert.False(game.Logged("WRONG"));
+    }
+
+    [Fact]
+    public async Task A_server_with_a_self_signed_certificate_never_gets_the_token()
+    {
+        using var impostor = new RawServer("HTTP/1.1 400 Bad Request\r\nConnection: close\r\nContent-Length: 0\r\n\r\n", selfSigned: true);
+        using var socket = Server(new Uri(impostor.Url), Token).CreateSocket();
+        _ = socket.ConnectAsync();
+
+        await impostor.Visited.Task.WaitAsync(Patience);
+        Assert.False(impostor.WasAsked);
+    }
+
+    private static SocketIOServer Server(Uri address, string token) => new(Task.FromResult(address), token);
+
+    /// <summary>Real sockets keep their own time, so this steps the game until they have delivered.</summary>
+    private static void Await(TestGame game, Func<bool> condition) => Assert.True(SpinWait.SpinUntil(() =>
+    {
+        game.Step();
+        return condition();
+    }, Patience));
+}
