@@ -3,6 +3,8 @@ namespace Pelloria.Scenes;
 /// <summary>Covers scene changes with a wave of tiles that swell until they meet, and then pop away.</summary>
 public sealed class Curtain : Renderer, ISceneCurtain
 {
+    public const int SortingOrder = 1000;
+
     private const int Columns = 6, Rows = 11;
     private const float Cell = (float)Screen.Width / Columns;
 
@@ -11,7 +13,7 @@ public sealed class Curtain : Renderer, ISceneCurtain
     private const float CloseSeconds = 0.28f, OpenSeconds = 0.32f;
 
     /// <summary>The share of the time by which the last tile follows the first.</summary>
-    private const float Stagger = 0.55f;
+    private const float Stagger = 0.6f;
 
     /// <summary>The frame that builds a scene is long, and must not swallow the animation.</summary>
     private const float LongestStep = 1 / 30f;
@@ -27,7 +29,7 @@ public sealed class Curtain : Renderer, ISceneCurtain
     public static void Install()
     {
         var curtain = new Curtain();
-        Stage.Keep(Stage.Add(new Canvas("Curtain", SortingLayers.Overlay, order: 1000).With(curtain)));
+        Stage.Keep(Stage.Add(new Canvas("Curtain", SortingLayers.Overlay, SortingOrder).With(curtain)));
         Stage.Curtain = curtain;
     }
 
@@ -44,7 +46,7 @@ public sealed class Curtain : Renderer, ISceneCurtain
             for (int column = 0; column < Columns; column++)
             {
                 float along = (row + column) / (Rows + Columns - 2f);
-                float size = Ease.OutQuad.Apply((cover - Stagger * (closing ? along : 1 - along)) / (1 - Stagger));
+                float size = Maths.Clamp01((cover - Stagger * (closing ? along : 1 - along)) / (1 - Stagger));
                 if (size <= 0) continue;
                 var centre = new Vector2(column - (Columns - 1) / 2f, row - (Rows - 1) / 2f) * Cell;
                 var place = Matrix3x2.CreateScale(size) * Matrix3x2.CreateRotation(1 - size) * Matrix3x2.CreateTranslation(centre);

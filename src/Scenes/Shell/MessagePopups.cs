@@ -7,28 +7,30 @@ public static class MessagePopups
 
     public static Canvas Build() => new Canvas("Messages", SortingLayers.Overlay, order: 100)
         .Containing(
-            Dialog("Hint", "Icons/help", Tone.Blue, "message").Its(out Popup hint),
-            Dialog("Success", "Icons/trophy", Tone.Green, "reward").Its(out Popup success),
-            Dialog("Error", "Icons/warning", Tone.Blue, "error").Its(out Popup error),
+            Dialog("Hint", Icon("help", Palette.Blue), Tone.Blue, "message").Its(out Popup hint),
+            Dialog("Success", Icon("trophy", Color.White), Tone.Green, "reward").Its(out Popup success),
+            Dialog("Error", Icon("warning", Palette.Yellow), Tone.Blue, "error").Its(out Popup error),
             Notice().Its(out Popup notice))
         .With(new PopupManager { popups = [notice, error, success, hint] });
 
     private static Widget Notice() => View("Notice", "message",
         Kit.SmallPanel(960, 260).Top(190).With(new Button()).Containing(
-            Kit.Picture("Icons/info", 120).Left(110, 6),
+            Icon("info", Palette.Blue).Left(110, 6),
             Kit.Label("Title", "", 50).Sized(710, 70).Top(66, x: 70).Aligned(Alignment.MiddleLeft),
             Kit.Paragraph("Content", "", 710, 116, fontSize: 40).Top(158, x: 70).Tinted(Palette.Brown).Aligned(Alignment.MiddleLeft)));
 
-    private static Widget Dialog(string name, string icon, Tone tone, string sound)
+    private static Widget Dialog(string name, Widget icon, Tone tone, string sound)
     {
         var view = View(name, sound, Kit.Dialog("", 860, 760).Containing(
-            Kit.Picture(icon, 150).Top(205),
+            icon.Top(205),
             Kit.Paragraph("Content", "", 720, 230).Top(405),
             Kit.Button("", tone, 400, 140).Named("Dismiss").Bottom(146)));
         view.AddChild(Kit.Dimmer()).SetSiblingIndex(0);
         view.Add(new BackKeyHandler()).onBack.Bind(view.Require<Popup>(), static p => p.Dismiss());
         return view;
     }
+
+    private static Widget Icon(string name, Color tint) => Kit.Picture($"Icons/{name}", 150).Tinted(tint);
 
     private static Widget View(string name, string sound, Widget panel)
     {

@@ -88,7 +88,7 @@ public sealed class TextTests : IDisposable
     public void AScreenAtRestAllocatesNothingAndAPulseDrawsNoNewLetters()
     {
         Stage.Add(Kit.Backdrop("menu"));
-        Stage.Add(SettingsPanel.Build()).Active = true;
+        Stage.Add(Sheet.Build("Sheet", "Title", 800, 600, Kit.TextField("Field", "Hint", 400, maxLength: 0))).Active = true;
         canvas.Containing(Mascot.Build(400), Kit.Heading("Title", "Play").With(new Drift { Pulse = new(0.2f) }), Kit.ScrollList("List", 500, 500, out var rows));
         rows.AddChild(Kit.Paragraph("Row", "Some words to wrap", 0, 0).With(new ContentFitter { FitHeight = true }));
         Play(frames: 600);

@@ -17,9 +17,10 @@ public sealed class StartTests
             SceneLoadManager.instance!.Slider!.onValueChanged.AddListener(progress.Add);
             game.Click("Accept");
             game.WaitForScene("main");
-            Assert.InRange(progress.Max(), 0.1f, 0.8f);
-            Assert.Equal(60, App.TargetFrameRate);
+            Assert.InRange(progress[^2], 0.1f, 0.8f);
+            Assert.Equal((1, 60), (progress[^1], App.TargetFrameRate));
 
+            game.Click("Claim");
             game.Click("Settings");
             foreach (var (language, title) in new[] { ("Tiếng Việt", "Ngôn ngữ"), ("English", "Language"), ("Tiếng Việt", "Ngôn ngữ") })
             {
@@ -29,7 +30,7 @@ public sealed class StartTests
 
             game.Click("SettingsPanel/Close");
             game.Run(0.5f);
-            Assert.False(game.Shows("SettingsPanel"));
+            Assert.False(game.Shows("SettingsPanel") || game.Sees("Đang tải"));
             nextRun = game.Quit();
         }
 
@@ -66,12 +67,12 @@ public sealed class StartTests
         loader.LoadSceneAsync("nowhere");
         Assert.False(Stage.IsLoading);
 
-        loader.Slider = new Slider();
         loader.LoadSceneAsync(0);
         game.RunUntil(() => !before.IsAlive);
         Assert.True(Stage.Curtain is Curtain { IsOpen: false });
         game.WaitForScene("main");
-        Assert.Equal(1, loader.Slider.Value);
+        game.Run(1);
+        Assert.False(game.Sees("Loading"));
     }
 
     [Fact]
@@ -100,6 +101,7 @@ public sealed class StartTests
     public void AMessageStaysOverSceneChangesUntilDismissedAndTheNextOneIsNotLost(int type)
     {
         using var game = TestGame.AtMenu();
+        game.Click("Claim");
         PopupManager.instance!.ShowPopup(type, "Oh", "First", "OK", autoClose: false);
         game.Open("main");
         game.Run(10);

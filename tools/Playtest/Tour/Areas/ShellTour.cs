@@ -14,6 +14,8 @@ internal sealed class ShellTour : ITourArea
         photos.Strip("curtain", seconds: 0.7f);
         game.WaitForScene(InitScene.Menu);
 
+        game.Click("Claim");
+        game.Run(2);
         game.Click("Settings");
         game.Run(0.5f);
         photos.Picture("settings");
