@@ -16,5 +16,6 @@ public static class Game
         Stage.Register(LoaderScene.Name, LoaderScene.Build);
         Stage.Register(InitScene.Name, InitScene.Build);
         Stage.Register(SceneNames.Main, MainScene.Build);
+        Stage.Register(ConsentScene.Name, ConsentScene.Build);
     }
 }

@@ -21,7 +21,7 @@ public sealed class Settings
         new("Ads:AlwaysShow", Kind.Bool, "false makes the ad gate follow the service's switches (default: true)"),
         new("Ads:Show", Kind.Bool, "the stand-in service's master switch for ads"),
         new("Ads:Banner", Kind.Bool, "its switch for banners"),
-        new("Ads:Interstitial", Kind.Bool, "its switch for ads between levels"),
+        new("Ads:Interstitial", Kind.Bool, "its switch for interstitials"),
         new("Ads:Rewarded", Kind.Bool, "its switch for rewarded videos"),
     ];
 

@@ -1,4 +1,4 @@
-using static Pelloria.Sandbox.Screens.Parts;
+using static Pelloria.Sandbox.Screens.Look;
 
 namespace Pelloria.Sandbox.Screens;
 
@@ -13,7 +13,7 @@ internal sealed class AdCard : Behaviour
     private readonly bool rewards;
     private Widget meter = null!;
     private Widget done = null!;
-    private Sheet sheet = null!;
+    private Overlay overlay = null!;
     private bool watched;
 
     private AdCard(bool rewards, Action<bool> closed) => (this.rewards, this.closed) = (rewards, closed);
@@ -22,7 +22,7 @@ internal sealed class AdCard : Behaviour
     public static void Show(AdKind kind, Action clicked, Action<bool> closed)
     {
         var card = new AdCard(rewards: kind is AdKind.Rewarded or AdKind.RewardedInterstitial, closed);
-        card.sheet = Sheet.Open("Ad", card.Build(kind, clicked), "This is not a real ad. Nothing is for sale.", back: card.Close);
+        card.overlay = Overlay.Open("Ad", card.Build(kind, clicked), "This is not a real ad. Nothing is for sale.", back: card.Close);
     }
 
     protected override void OnStart()
@@ -73,5 +73,5 @@ internal sealed class AdCard : Behaviour
         done.Punch().InRealTime();
     }
 
-    private void Close() => sheet.Close(() => closed(watched));
+    private void Close() => overlay.Close(() => closed(watched));
 }

@@ -1,4 +1,4 @@
-using static Pelloria.Sandbox.Screens.Parts;
+using static Pelloria.Sandbox.Screens.Look;
 
 namespace Pelloria.Sandbox.Screens;
 

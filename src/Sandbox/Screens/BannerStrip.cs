@@ -1,4 +1,4 @@
-using static Pelloria.Sandbox.Screens.Parts;
+using static Pelloria.Sandbox.Screens.Look;
 
 namespace Pelloria.Sandbox.Screens;
 
@@ -16,7 +16,7 @@ internal static class BannerStrip
             Slab("Stand-in", Yellow, 270, 104).At(310, 6));
         strip.AnchorMin = strip.AnchorMax = strip.Pivot = AnchorOf(position);
         strip.Scale = Vector2.UnitX;
-        var canvas = Stage.Add(new Canvas("Banner ad", SortingLayers.Overlay, Sheet.Order - 1).Containing(strip));
+        var canvas = Stage.Add(new Canvas("Banner ad", SortingLayers.Overlay, Overlay.Order - 1).Containing(strip));
         strip.ScaleTo(1, SlideSeconds).SetEase(Ease.OutBack).InRealTime();
         Stage.Keep(canvas);
         return canvas;

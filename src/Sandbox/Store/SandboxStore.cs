@@ -17,6 +17,7 @@ public sealed class SandboxStore : IStore, IStoreSession, IStorefronts, IAppleSt
     };
 
     private readonly List<Product> awaitingApproval = [];
+    private Dictionary<string, Product> products = [];
     private IStoreClient? client;
     private bool isAsking;
 
@@ -41,8 +42,9 @@ public sealed class SandboxStore : IStore, IStoreSession, IStorefronts, IAppleSt
     public void Connect(IStoreClient client, IReadOnlyList<ProductListing> catalog)
     {
         (this.client, Catalog) = (client, catalog);
+        products = catalog.ToDictionary(listing => listing.Id, listing => Describe(listing.Id));
         if (Starting == Outcome.Fail) Answer(() => client.OnInitializeFailed(StoreFailure.StoreUnavailable, "The store is closed."));
-        else if (!catalog.Any(listing => Shelf.ContainsKey(listing.Id))) Answer(() => client.OnInitializeFailed(StoreFailure.NothingForSale));
+        else if (!products.Keys.Any(Shelf.ContainsKey)) Answer(() => client.OnInitializeFailed(StoreFailure.NothingForSale));
         else
         {
             Answer(() => client.OnInitialized(this, this));
@@ -50,7 +52,7 @@ public sealed class SandboxStore : IStore, IStoreSession, IStorefronts, IAppleSt
         }
     }
 
-    public Product? FindProduct(string id) => Catalog.Any(listing => listing.Id == id) ? Describe(id) : null;
+    public Product? FindProduct(string id) => products.GetValueOrDefault(id);
 
     public void Buy(Product product)
     {

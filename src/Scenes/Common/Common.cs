@@ -18,6 +18,7 @@ public static class Common
         new SceneObject("Music").With(new SceneMusic(Resources.Sound(tune == Tune.Menu ? "music_menu" : "music_play"))),
         new SceneObject("ServerTime").With(new ServerTime()),
         new SceneObject("LifeTimer").With(new LifeTimer()),
+        ServiceObjects.Store(),
         PopupHolder.Build(out holder),
     ];
 

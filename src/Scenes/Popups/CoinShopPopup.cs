@@ -20,6 +20,7 @@ public static class CoinShopPopup
         free.Find("Amount")!.Add(new ValueFromSettings { settingsField = nameof(GameSettings.coinsReward), extraText = "+" });
 
         var shop = new ShopPopup { shopItems = [.. rows.Select(row => row.Require<ShopItem>())] };
+        free.AddChild(VideoOffer.For(shop, Kit.Button("Watch", Tone.Blue, 270, 124, "Icons/video").Right(165, 2)));
         return PopupKit.Build("coins_shop_menu", shop.ClosedBy(close), dialog.At(0, -70));
     }
 

@@ -15,6 +15,7 @@ public static class InitScene
         yield return new SceneObject("StudioManager").With(new StudioManager(), new TouchManager());
         yield return new SceneObject("SceneLoadManager").With(loader).Containing(LoadingBar.Build(loader));
         yield return MessagePopups.Build();
+        foreach (var service in ServiceObjects.Lasting()) yield return service;
 
         yield return Kit.Backdrop("menu");
         yield return new Canvas("Title").Containing(new Widget("SafeArea").With(new SafeArea()).Containing(

@@ -17,6 +17,8 @@ public static class SettingsPanel
             SoundSwitches.Build(),
             Kit.Label("Language", "Language", 44, Palette.Brown).Sized(RowWidth, 60),
             Languages(("Icons/flag_en", "English", Localization.English), ("Icons/flag_vi", "Tiếng Việt", "vi")),
+            Kit.Label("Social network", "Social network", 44, Palette.Brown).Sized(RowWidth, 60),
+            SocialButtons.LogInOrOut(RowWidth),
         ];
         float height = Above + rows.Sum(row => row.Size.Y + RowGap) - RowGap + Below;
         return Sheet.Build("SettingsPanel", "Settings", 860, height, Kit.Column("Rows", RowGap).Stretch(0, Above, 0, Below).Containing(rows));

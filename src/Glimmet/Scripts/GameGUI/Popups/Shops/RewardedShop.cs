@@ -10,6 +10,8 @@ public abstract class RewardedShop(RewardTypes reward) : Popup
 
     protected static GameSettings gameSettings => GameSettings.Load();
 
+    protected bool IsWaitingForVideo => instanceRewardPopup is { IsAlive: true, IsHiding: false, Group.Alpha: 0 };
+
     public void StartRewarded()
     {
         instanceRewardPopup = (RewardPopup)popupManager.rewardPopup.Show();
@@ -27,7 +29,7 @@ public abstract class RewardedShop(RewardTypes reward) : Popup
 
     public void FailedToShowOrClosed()
     {
-        if (instanceRewardPopup is { Group.Alpha: 0 }) instanceRewardPopup.Hide();
+        if (IsWaitingForVideo) instanceRewardPopup!.Hide();
     }
 
     protected abstract void Grant();

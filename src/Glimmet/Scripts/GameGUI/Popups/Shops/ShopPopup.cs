@@ -1,4 +1,5 @@
 using Glimmet.Scripts.Gameplay;
+using Glimmet.Scripts.Integrations.Purchasing;
 using Glimmet.Scripts.Settings;
 
 namespace Glimmet.Scripts.GameGUI.Popups;
@@ -9,7 +10,19 @@ public sealed class ShopPopup() : RewardedShop(RewardTypes.Coins)
     /// <summary>The buttons, for the largest pack first.</summary>
     public required ShopItem[] shopItems;
 
-    protected override void OnEnable() => EventBus.Execute("");
+    /// <summary>The store has added the coins by now. The shop stays for a video that is still to pay.</summary>
+    public void OnPurchased(Purchase args)
+    {
+        if (!IsWaitingForVideo) Hide();
+    }
+
+    protected override void OnEnable()
+    {
+        EventBus.Execute("");
+        InAppsIntegration.OnPurchaseSucceed += OnPurchased;
+    }
+
+    protected override void OnDisable() => InAppsIntegration.OnPurchaseSucceed -= OnPurchased;
 
     protected override void OnStart()
     {

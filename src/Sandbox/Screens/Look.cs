@@ -1,7 +1,7 @@
 namespace Pelloria.Sandbox.Screens;
 
-/// <summary>The few parts that the stand-ins' screens are made of. Like any outside service, they bring their own.</summary>
-internal static class Parts
+/// <summary>The few pieces that the stand-ins' screens are made of. Like any outside service, they bring their own.</summary>
+internal static class Look
 {
     public static readonly Color Navy = Color.Rgb(0x243f92);
     public static readonly Color Brown = Color.Rgb(0xa8702f);

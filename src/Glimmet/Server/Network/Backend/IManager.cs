@@ -1,0 +1,4 @@
+namespace Glimmet.Server.Network;
+
+/// <summary>Marks a part of an online backend.</summary>
+public interface IManager;

@@ -1,0 +1,82 @@
+using Glimmet.Server.Network;
+using Glimmet.Server.Network.Noctra;
+using Pelloria.Sandbox;
+using Pelloria.Sandbox.Social;
+
+namespace Pelloria.Game.Tests;
+
+public sealed class SocialTests : IDisposable
+{
+    private TestGame game = ServiceStories.AtQuietMenu();
+
+    private SandboxSocialNetwork Network => game.Host.StandIns.Social;
+    private static SocialLoginManager Manager => SocialLoginManager.THIS!;
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void A_login_from_the_settings_lasts_until_the_logout_and_its_token_is_kept_nowhere()
+    {
+        (Network.Answers.Delay, Network.Answers.FromAnotherThread) = (0.5f, true);
+        game.Click("Settings");
+        game.Click("Login/Log in");
+        game.Click("Social login/Continue");
+        game.Run(1);
+
+        Assert.Equal(["public_profile", "email", "user_friends"], Network.LoginRequests.Single());
+        Assert.True(new NoctraManager().IsYou(SandboxSocialNetwork.UserId));
+        Assert.StartsWith("Success Response:\n", Manager.LastResponse);
+        string written = string.Concat(game.Host.Log.Select(entry => entry.Text)) + game.Host.Save.Json + Manager.LastResponse;
+        Assert.Contains("\"SocialLogged\":1", written);
+        Assert.DoesNotContain(Network.Login!.AccessToken, written);
+
+        game = game.Restart();
+        game.Click("Settings");
+        game.Click("Login/Log out");
+        game.Run(0.1f);
+        Assert.True(game.CanClick("Login/Log in"));
+    }
+
+    [Theory]
+    [InlineData(Outcome.Fail, "Error - Check log for details", "Error Response:\nThe network is out of reach.")]
+    [InlineData(Outcome.Cancel, "Cancelled - Check log for details", "Cancelled Response:\n{\"cancelled\":true}")]
+    [InlineData(Outcome.Empty, "Ready", "Empty Response\n")]
+    public void A_login_is_asked_for_once_at_a_time_and_again_after_it_failed(Outcome outcome, string status, string response)
+    {
+        (Network.Answering, Network.Answers.Delay) = (outcome, 1);
+        game.Click("Settings");
+        game.Click("Login/Log in");
+        game.Click("Login/Log in");
+        game.Run(2);
+        Assert.Equal((status, response), (Manager.Status, Manager.LastResponse));
+        Assert.False(Prefs.Has("SocialLogged"));
+
+        game.Click("Login/Log in");
+        Assert.Equal(2, Network.LoginRequests.Count);
+    }
+
+    [Theory]
+    [InlineData(2, 900, true)]
+    [InlineData(3, 100, false)]
+    [InlineData(4, 0, true)]
+    public void A_result_is_greater_by_stars_or_by_score(int stars, int score, bool greater) =>
+        Assert.Equal(greater, new NoctraLevel(1, stars, score).IsGreatThen(new NoctraLevel(1, stars: 3, score: 100)));
+
+    [Fact]
+    public void Backend_answers_and_pictures_are_read_and_broken_ones_give_nothing()
+    {
+        Assert.Equal(7, JsonHelper.getJsonArray<ResultObject>("""[{"name":"Hammer","count":7}]""")!.Single().count);
+        Assert.Null(JsonHelper.getJsonArray<ResultObject>("[oops"));
+        Assert.True(game.Logged("Unexpected nod: [oops"));
+
+        using var bitmap = new SkiaSharp.SKBitmap(128, 128);
+        bitmap.Erase(SkiaSharp.SKColors.Red);
+        game.Host.Web.On("good.png", FakeReply.Bytes(bitmap.Encode(SkiaSharp.SKEncodedImageFormat.Png, 100).ToArray()));
+        game.Host.Web.On("bad.png", FakeReply.Text("not a picture"));
+        Manager.StartRoutine(Manager.LoadProfilePicture("https://social.example/good.png"));
+        Manager.StartRoutine(Manager.LoadProfilePicture("https://social.example/bad.png"));
+        game.Step(5);
+
+        Assert.Equal([255, 0, 0, 255], NetworkManager.profilePic!.Texture.ReadPixels()[..4]);
+    }
+}

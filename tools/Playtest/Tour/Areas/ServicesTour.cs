@@ -1,0 +1,51 @@
+using Glimmet.Scripts.Gameplay;
+using Pelloria.Scenes;
+
+namespace Pelloria.Playtest;
+
+/// <summary>The stand-ins for the store, the ads and the social network, and the consent scene.</summary>
+internal sealed class ServicesTour : ITourArea
+{
+    public void Walk(Photographer photos)
+    {
+        using var game = TestGame.AtMenu(prepare: static () => Prefs.SetString("DateReward", SavedDate.ToText(Time.UtcNow)));
+
+        Stop("coin-shop", "AddCoins");
+        Stop("purchase", "Pack 3/Buy");
+        Stop("purchased", "Store/Confirm");
+        game.Click("AddCoins");
+        Stop("rewarded-ad", "Watch");
+        game.Run(5);
+        photos.Picture("rewarded-ad-watched");
+        Stop("ad-reward", "Ad/Collect");
+        game.Click("reward_popup/Collect");
+        GameManager.Instance.lives.SetValue(2);
+        Stop("life-shop", "AddLives");
+        game.Click("life_shop_menu/Close");
+
+        Stop("logged-out", "Settings");
+        Stop("login", "Login/Log in");
+        Stop("logged-in", "Social login/Continue");
+
+        game.Open(ConsentScene.Name);
+        game.Click("Banner");
+        Stop("consent-panel", "Update");
+        Stop("consent-regions", "Region");
+        game.Click("Inside the EEA");
+        game.Click("Load form");
+        Stop("consent-form", "Show form");
+        game.Click("Agree");
+        Stop("interstitial", "Interstitial");
+        Stop("advertiser", "Poster");
+        game.Click("Ad page/OK");
+        game.Click("Ad/Continue");
+        Stop("inspector", "Inspector");
+
+        void Stop(string picture, string button)
+        {
+            game.Click(button);
+            game.Run(1.2f);
+            photos.Picture(picture);
+        }
+    }
+}
