@@ -23,7 +23,7 @@ public static class LifeShopPopup
 
         var shop = new LifeShop { price = price };
         refill.OnClick(shop, static s => s.BuyLife());
-        dialog.AddChild(VideoOffer.For(shop, Kit.Button("Free for a video", Tone.Blue, 640, icon: "Icons/video").Named("Watch").Bottom(165)));
+        dialog.AddChild(VideoOffer.For(shop, VideoOffer.WideButton().Bottom(165)));
         return PopupKit.Build("life_shop_menu", shop.ClosedBy(close), dialog.At(0, -40));
     }
 }

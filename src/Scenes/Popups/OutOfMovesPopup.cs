@@ -15,10 +15,12 @@ public static class OutOfMovesPopup
                 Kit.Heading("Moves", "", 110).At(150, -70).Showing(nameof(GameSettings.movesContinue), "+")),
             PopupKit.Goals("Still to collect", onlyWhileOpen: true).Top(630),
             PopupKit.PriceButton("Play on", out var price).Bottom(490).As(out var buy),
+            VideoOffer.WideButton().Bottom(320).ShowsVideo(out var video),
             Kit.Button("Give up", Tone.Red, 400, 124).Bottom(150).Its(out Button giveUp));
 
         var popup = new OutOfMoves { coinsPriceGUI = price.Object.Add(new GUICounter()) };
         buy.OnClick(popup, static p => p.BuyContinue());
+        video.OnRewaredeShown.Bind(popup, static p => p.OnRewarded());
         popup.BindBack(giveUp, static p => p.CancelContinue());
         return PopupKit.Build("out_of_moves", popup, dialog.At(0, -70));
     }

@@ -27,6 +27,7 @@ public static class WinPopup
             Kit.Label("Score", "", 104).Sized(640, 130).Top(535)
                 .With(new GUICounterReceiver { nameGUICounter = typeof(ScoreCounter).FullName! }),
             Kit.IconButton("Home", "Icons/home").Bottom(150, x: -305).Its(out Button home),
+            SocialButtons.Share().Bottom(150, x: 305),
             Kit.Button("Next", Tone.Green, 430, 156).Bottom(150).With(PopupKit.Beckoning()).As(out var next));
         var scene = dialog.WithMascot(Mascot.Idle, sunburst: true).Top(995);
 

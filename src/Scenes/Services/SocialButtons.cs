@@ -16,7 +16,7 @@ public static class SocialButtons
     }
 
     /// <summary>Shares the score of the level just played.</summary>
-    public static Widget Share(float size) => Kit.IconButton("Share", "Icons/share", Tone.Blue, size)
+    public static Widget Share() => Kit.IconButton("Share", "Icons/share")
         .With(new LoginButton().As(out var login))
         .OnClick(login, static l => l.Share(LevelManager.Instance!.score.value));
 }

@@ -6,6 +6,8 @@ namespace Pelloria.Scenes;
 /// <summary>Makes a button trade a rewarded ad for something.</summary>
 public static class VideoOffer
 {
+    public static Widget WideButton() => Kit.Button("Free for a video", Tone.Blue, 640, icon: "Icons/video").Named("Watch");
+
     public static Widget For(RewardedShop shop, Widget button)
     {
         // The shop prepares first: with no ad ready, the failure comes within the same press.

@@ -16,7 +16,7 @@ public sealed class RewardedAdTests
     [InlineData(0.4f, true)]
     public void Only_an_ad_watched_to_the_end_pays_and_a_skipped_one_can_be_tried_again(float delay, bool fromAnotherThread)
     {
-        using var game = ServiceStories.AtQuietMenu();
+        using var game = TestGame.AtClearMenu();
         var answers = game.Host.StandIns.Ads.Answers;
         (answers.Delay, answers.FromAnotherThread) = (delay, fromAnotherThread);
         game.Click("AddCoins");
@@ -28,7 +28,7 @@ public sealed class RewardedAdTests
         Assert.Equal(StartCoins, Coins);
 
         game.Click("Watch");
-        game.WatchTheAd();
+        WatchTheAd(game);
 
         Assert.Equal(StartCoins + Reward, Coins);
         Assert.False(game.Shows("coins_shop_menu"));
@@ -43,7 +43,7 @@ public sealed class RewardedAdTests
     [InlineData(Outcome.Normal, Outcome.Cancel)]
     public void Presses_that_come_to_nothing_leave_the_shop_usable_and_earn_nothing_later(Outcome loading, Outcome showing)
     {
-        using var game = ServiceStories.AtQuietMenu();
+        using var game = TestGame.AtClearMenu();
         var network = game.Host.StandIns.Ads;
         (network.Loading, network.Showing) = (loading, showing);
         game.Click("AddCoins");
@@ -56,7 +56,7 @@ public sealed class RewardedAdTests
         game.Click("AddLives");
         game.Run(0.5f);
         game.Click("Watch");
-        game.WatchTheAd();
+        WatchTheAd(game);
 
         Assert.Equal((StartCoins, 5), (Coins, GameManager.Instance.GetLife()));
     }
@@ -64,11 +64,11 @@ public sealed class RewardedAdTests
     [Fact]
     public void A_purchase_that_arrives_during_a_video_does_not_cost_its_reward()
     {
-        using var game = ServiceStories.AtQuietMenu();
+        using var game = TestGame.AtClearMenu();
         game.Click("AddCoins");
         game.Click("Watch");
         game.Host.StandIns.Store.Pay("coins_200");
-        game.WatchTheAd();
+        WatchTheAd(game);
 
         Assert.Equal(StartCoins + 200 + Reward, Coins);
     }
@@ -78,7 +78,7 @@ public sealed class RewardedAdTests
     {
         var host = new TestHost();
         host.StandIns.Ads.Answers.IsHeld = true;
-        using var game = ServiceStories.AtQuietMenu(host);
+        using var game = TestGame.AtClearMenu(host: host);
         List<string> heard = [];
         var (first, second) = (Button("first", heard), Button("second", heard));
 
@@ -92,7 +92,7 @@ public sealed class RewardedAdTests
         first.ShowRewardedAd("");
         first.ShowRewardedAd("");
         second.ShowRewardedAd("");
-        game.WatchTheAd();
+        WatchTheAd(game);
 
         Assert.Equal(["second failed", "first paid", "first failed"], heard);
     }
@@ -100,11 +100,15 @@ public sealed class RewardedAdTests
     [Fact]
     public void Without_a_network_no_ad_happens_and_a_press_fails_at_once()
     {
-        using var game = ServiceStories.AtQuietMenu(prepare: static () => Resources.Json<AdsSettings>(AdsSettings.Path).ads =
-        [
-            new() { adNetwork = { network = AdNetworks.Admob } },
-            new() { adNetwork = { network = AdNetworks.Ironsource }, enable = true, showRewardedAds = true },
-        ]);
+        using var game = TestGame.AtMenu(prepare: static () =>
+        {
+            SavedDate.Write("DateReward", Time.UtcNow);
+            Resources.Json<AdsSettings>(AdsSettings.Path).ads =
+            [
+                new() { adNetwork = { network = AdNetworks.Admob } },
+                new() { adNetwork = { network = AdNetworks.Ironsource }, enable = true, showRewardedAds = true },
+            ];
+        });
         List<string> heard = [];
         game.Click("AddCoins");
         game.Run(1);
@@ -119,7 +123,7 @@ public sealed class RewardedAdTests
     [Fact]
     public void An_interstitial_button_waits_for_the_tutorial_and_a_checking_button_stays_hidden()
     {
-        using var game = ServiceStories.AtQuietMenu();
+        using var game = TestGame.AtClearMenu();
         var (press, ad, group) = (new Button(), new ShowAdsByButton { checkRewardedAvailable = true }, new CanvasGroup());
         press.onClick.Bind(ad, static a => a.ShowRewardedAd(""));
         Stage.Add(new Widget("Offer").With(press, group, ad));
@@ -134,6 +138,13 @@ public sealed class RewardedAdTests
 
         Assert.True(PlayAds.THIS!.adsHandler!.IsAvailable());
         Assert.Equal((0, false), (group.Alpha, group.BlocksPointer));
+    }
+
+    private static void WatchTheAd(TestGame game)
+    {
+        game.RunUntil(() => game.CanClick("Ad/Collect"));
+        game.Click("Ad/Collect");
+        game.Run(2);
     }
 
     private static ShowAdsByButton Button(string name, List<string> heard)

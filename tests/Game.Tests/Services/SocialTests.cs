@@ -7,7 +7,7 @@ namespace Pelloria.Game.Tests;
 
 public sealed class SocialTests : IDisposable
 {
-    private TestGame game = ServiceStories.AtQuietMenu();
+    private TestGame game = TestGame.AtClearMenu();
 
     private SandboxSocialNetwork Network => game.Host.StandIns.Social;
     private static SocialLoginManager Manager => SocialLoginManager.THIS!;

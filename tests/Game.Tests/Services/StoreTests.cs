@@ -10,7 +10,7 @@ public sealed class StoreTests : IDisposable
 {
     private const int StartCoins = 500;
 
-    private TestGame game = ServiceStories.AtQuietMenu();
+    private TestGame game = TestGame.AtClearMenu();
 
     private SandboxStore Store => game.Host.StandIns.Store;
     private static int Coins => GameManager.Instance.GetCoins();

@@ -8,7 +8,7 @@ internal sealed class ServicesTour : ITourArea
 {
     public void Walk(Photographer photos)
     {
-        using var game = TestGame.AtMenu(prepare: static () => Prefs.SetString("DateReward", SavedDate.ToText(Time.UtcNow)));
+        using var game = TestGame.AtClearMenu();
 
         Stop("coin-shop", "AddCoins");
         Stop("purchase", "Pack 3/Buy");
