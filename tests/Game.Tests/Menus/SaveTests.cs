@@ -1,0 +1,99 @@
+using Glimmet.Map.MapScripts;
+using Glimmet.Scripts.Gameplay;
+using Glimmet.Scripts.Settings;
+using static Pelloria.Game.Tests.MenuSteps;
+
+namespace Pelloria.Game.Tests;
+
+public sealed class SaveTests
+{
+    [Fact]
+    public void ANewPlayerIsSetUpOnceAndOnlyOnce()
+    {
+        using var first = TestGame.AtMenu();
+        Assert.Equal((500, 5, 3), (Coins, Lives, Prefs.GetInt("Hammer")));
+        Prefs.SetInt("Hammer", 0);
+        Player.Purchasing(200);
+        Player.SpendLife(2, checkLife: true);
+        first.Open("main");
+
+        using var game = first.Restart();
+        Assert.Equal((300, 3, 0), (Coins, Lives, Prefs.GetInt("Hammer")));
+        Assert.Equal(2, Prefs.GetInt("SessionCounter"));
+    }
+
+    [Theory]
+    [InlineData("\"abc\"")]
+    [InlineData("-7")]
+    [InlineData("2147483647")]
+    [InlineData("1e30")]
+    [InlineData("\"12/31/9999 11:59:59 PM\"")]
+    [InlineData("[1]")]
+    public void NonsenseInEveryValueOfTheSaveDoesNotStopTheGame(string nonsense)
+    {
+        string[] keys =
+        [
+            "coins", "life", "DateOfExit", "RestLifeTimer", "DateReward", "LatestDay", "Spin", "Spinned", "Level.001.StarsCount",
+            "Rocket", "Bomb", "Pinwheel", "Hammer", "soundVolume", "musicVolume", "OpenLevelTest", "NotFirstTime",
+        ];
+        string save = $"{{ \"SessionCounter\": 2147483647, {string.Join(", ", keys.Select(key => $"\"{key}\": {nonsense}"))} }}";
+        using var game = TestGame.AtMenu(new TestHost { Save = new MemoryPreferenceStore(save) });
+        int coins = Coins;
+        game.Run(0.5f);
+        if (Front == "daily_reward") game.Click("Claim");
+        game.Click("Wheel");
+        game.Click("BuyPlay");
+        game.WaitForPopup("reward_popup");
+        game.Click("Collect");
+        game.WaitForPopup("main_menu");
+        Assert.InRange(Coins, Math.Max(coins - 150, 0), int.MaxValue);
+        Assert.InRange(Player.RestLifeTimer, 0, 900);
+
+        using var later = game.Restart(TimeSpan.FromHours(2));
+        Assert.True(Player.IsLifeFull());
+    }
+
+    [Fact]
+    public void SoundAndMusicStayOffAfterARestart()
+    {
+        using var first = Returning();
+        first.Click("Settings");
+        first.Click("SoundSwitches/Sound");
+        first.Click("SoundSwitches/Music");
+
+        using var game = first.Restart();
+        game.Click("Settings");
+        Assert.Equal(["music_menu"], game.Host.SoundsPlayed);
+        Assert.Equal(0, SoundBase.Instance.audioMixerMusic.Gain);
+
+        game.Click("SoundSwitches/Music");
+        Assert.Equal((0f, 1f), (SoundBase.Instance.audioMixer.Gain, SoundBase.Instance.audioMixerMusic.Gain));
+    }
+
+    [Fact]
+    public void AReplayKeepsTheBetterStarsAndTheLastScore()
+    {
+        using var world = new TestWorld();
+        var progress = new PrefsMapProgressManager();
+        progress.SaveLevelStarsCount(1, starsCount: 3, score: 900);
+        progress.SaveLevelStarsCount(1, starsCount: 0, score: 40);
+        Assert.Equal((3, 40, 2), (Prefs.GetInt("Level.001.StarsCount"), Prefs.GetInt("Level.001.Score"), progress.CurrentLevel));
+        Assert.False(Prefs.Has("LastLevel"));
+
+        progress.SaveLevelStarsCount(9, starsCount: 1);
+        Assert.Equal((9, 2), (Prefs.GetInt("LastLevel"), progress.GetLastLevel()));
+    }
+
+    [Theory]
+    [InlineData(typeof(GameSettings), GameSettings.Path, "\"CapOfLife\": 5", "\"CapOfLife\": 0", "CapOfLife")]
+    [InlineData(typeof(GameSettings), GameSettings.Path, "\"value\": 34", "\"value\": 0", "fallingCurve")]
+    [InlineData(typeof(GameSettings), GameSettings.Path, "\"afterLevel\"", "\"afterLvl\"", "afterLvl")]
+    [InlineData(typeof(BoostSettings), BoostSettings.Path, "\"Car\"", "\"Bomb\"", "no row for Car")]
+    [InlineData(typeof(ShopSettings), ShopSettings.Path, "coins_550", "coins_200", "same productID")]
+    public void SettingsThatWouldBreakTheGameAreRefusedWithTheReason(Type asset, string path, string sound, string broken, string reason)
+    {
+        using var game = new TestGame();
+        var error = Assert.Throws<ResourceException>(() => AssetJson.Parse(asset, path, Resources.Text(path).Replace(sound, broken)));
+        Assert.Contains(reason, error.Reason);
+    }
+}
