@@ -17,5 +17,6 @@ public static class Game
         Stage.Register(InitScene.Name, InitScene.Build);
         Stage.Register(SceneNames.Main, MainScene.Build);
         Stage.Register(ConsentScene.Name, ConsentScene.Build);
+        PlayScene.Install();
     }
 }

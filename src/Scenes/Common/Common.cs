@@ -55,7 +55,7 @@ public static class Common
             noMatch = Resources.Sound("no_match"),
             cash = Resources.Sound("cash"),
             woosh = Resources.Sound("woosh"),
-            pinWheelSound = [Resources.Sound("pinwheel_strike")],
+            pinWheelSound = [Resources.Sound("pinwheel_strike"), Resources.Sound("pinwheel_start")],
         };
         return new SceneObject("SoundBase").With(sounds, new AudioSource { Mixer = Game.SoundMixer }).Containing(new SceneObject("Tune").With(music));
     }

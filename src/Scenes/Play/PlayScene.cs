@@ -1,0 +1,60 @@
+using Glimmet.Scripts.Gameplay;
+using Glimmet.Scripts.Gameplay.LevelHandle;
+using Glimmet.Scripts.Gameplay.Pool;
+
+namespace Pelloria.Scenes;
+
+/// <summary>The scene in which a level is played.</summary>
+public static class PlayScene
+{
+    private const int LevelsPerRegion = 20;
+
+    private static readonly string[] Regions = ["lagoon", "jungle", "sunset"];
+
+    public static void Install()
+    {
+        Pieces.Install();
+        Bursts.Install();
+        BonusEffects.Install();
+        BoostEffects.Install();
+        Stage.Register(SceneNames.Game, static () => Build(RegionBackdrop()));
+    }
+
+    public static IEnumerable<SceneObject> Build(SceneObject backdrop)
+    {
+        var hud = new Hud();
+        var pivot = new SceneObject("FieldPivot");
+        var field = new Field { fieldPivot = pivot, squareTemplate = BoardCell.Build() };
+        var manager = new LevelManager
+        {
+            moves = hud.Moves,
+            score = hud.Score,
+            characterAnimator = hud.Character,
+            skipWIn = hud.SkipHint,
+            winTrail = Resources.Template("Prefabs/WinTrail"),
+        };
+
+        return
+        [
+            .. Common.Objects(Tune.Play),
+            new SceneObject("Camera").With(new Camera(), new CameraHandler { field = field, rect = hud.BoardArea, shakeStrength = 0.45f }),
+            new SceneObject("LevelManager").With(manager),
+            new SceneObject("ObjectPooler").With(new ObjectPooler()),
+            pivot,
+            new SceneObject("Field").With(field),
+            backdrop,
+            hud.Canvas,
+            hud.Feedback,
+            StatusBar.BuildForPlay(),
+        ];
+    }
+
+    /// <summary>The level is known only once the scene is up, so the backdrop of its region is put in then.</summary>
+    private static SceneObject RegionBackdrop() => new SceneObject("Scenery").With(new SceneryOfLevel());
+
+    private sealed class SceneryOfLevel : Behaviour
+    {
+        protected override void OnCreate() =>
+            Object.AddChild(Kit.Backdrop(Regions[Math.Max(LevelManager.Instance!.levelNum - 1, 0) / LevelsPerRegion % Regions.Length]));
+    }
+}

@@ -1,0 +1,76 @@
+using System.Text.Json;
+using Glimmet.Scripts.Gameplay;
+using Glimmet.Scripts.Gameplay.LevelHandle;
+using Glimmet.Scripts.Items;
+
+namespace Pelloria.Harness;
+
+public sealed partial class TestGame
+{
+    /// <summary>The number that a made-up level plays under: no tutorial, and every boost open.</summary>
+    public const int MadeUpLevel = 999;
+
+    public LevelManager Level => LevelManager.Instance!;
+    public Field Board => Field.Instance!;
+    public GameState State => Level.GameState;
+    public int Moves => Level.moves.GetValue();
+    public int Score => Level.score.GetValue();
+
+    /// <summary>Nothing moves, and nothing is about to.</summary>
+    public bool IsAtRest => !Level.blockInput && !Level.blockFalling && !Level.IsBoardHeld && !Board.AnyFalling && !TargetObject.AnyFlying;
+
+    /// <summary>A made-up level, ready for the first tap. Unless given goals, it cannot be won.</summary>
+    public static TestGame Playing(string board, int moves = 20, (string Kind, int Count)[]? goals = null, int colors = 6, TestHost? host = null) =>
+        Start(host, game => game.Play(new LevelFile
+        {
+            moves = moves,
+            colors = colors,
+            board = board.Split('\n'),
+            targets = (goals ?? [("red", 9999)]).ToDictionary(),
+        }));
+
+    /// <summary>A shipped level, up to the first moment at which it takes a tap.</summary>
+    public static TestGame Playing(int level, TestHost? host = null) => Start(host, game => game.Play(level));
+
+    public void Play(LevelFile level)
+    {
+        Resources.Mount(new OneText(Glimmet.Scripts.Gameplay.LevelHandle.Level.PathOf(MadeUpLevel), JsonSerializer.Serialize(level, OneText.Json)));
+        Play(MadeUpLevel);
+    }
+
+    public void Play(int level)
+    {
+        Prefs.SetInt("OpenLevelTest", level);
+        Open(SceneNames.Game);
+        RunUntil(() => Level.TakesTaps && Glimmet.Scripts.GameGUI.Popups.PopupManager.Instance.play2.IsActive() is false);
+    }
+
+    public Item? PieceAt(int column, int row) => Board.GetItem(column, row);
+
+    public void Tap(int column, int row) => Click(Camera.WorldToScreen(Board.GetWorldPosition(new(column, row))));
+
+    /// <summary>Runs until the board has stayed at rest for longer than the refill takes to notice a gap.</summary>
+    public void Settle()
+    {
+        const float quietSeconds = 0.25f;
+        double lastBusy = Time.Now;
+        RunUntil(
+            () =>
+            {
+                if (!IsAtRest && State != GameState.Win) lastBusy = Time.Now;
+                return Time.Now - lastBusy > quietSeconds;
+            },
+            what: "the board to settle");
+    }
+
+    private sealed class OneText(string path, string text) : IResourceSource
+    {
+        public static JsonSerializerOptions Json { get; } = new() { IncludeFields = true };
+
+        public IEnumerable<string> DataPaths => [];
+
+        public Sprite? FindSprite(string name) => null;
+        public AudioClip? FindSound(string name) => null;
+        public string? FindText(string name) => name == path ? text : null;
+    }
+}
