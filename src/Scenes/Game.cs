@@ -18,5 +18,9 @@ public static class Game
         Stage.Register(SceneNames.Main, MainScene.Build);
         Stage.Register(ConsentScene.Name, ConsentScene.Build);
         PlayScene.Install();
+        Stage.Register(SceneNames.Map, MapScene.Build);
+        Stage.Register(SceneNames.Grid, GridScene.Build);
+        Stage.Register(SceneNames.Demo, DemoScene.Build);
+        TutorialWindows.Install();
     }
 }

@@ -20,6 +20,7 @@ public static class PopupHolder
             rewardPopup = PrizePopup.Build(),
             coins_shop = CoinShopPopup.Build(),
             life_shop = LifeShopPopup.Build(),
+            info = InfoPopup.Build(),
             levelError = LevelErrorPopup.Build(),
             play2 = Banners.Goal(),
             noMatches = Banners.NoMatches(),

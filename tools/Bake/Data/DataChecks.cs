@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Glimmet.Scripts.GameGUI.Popups.Tutorials;
 using Glimmet.Scripts.Gameplay.LevelHandle;
 using Glimmet.Scripts.Gameplay.Pool;
 using Glimmet.Scripts.Settings;
@@ -22,6 +23,7 @@ public static class DataChecks
         (DebugSettings.Path, typeof(DebugSettings)),
         (MapSwitcher.Path, typeof(MapSwitcher)),
         (BoostSettings.Path, typeof(BoostSettings)),
+        (TutorialSettings.Path, typeof(TutorialSettings)),
         (ShopSettings.Path, typeof(ShopSettings)),
         (BonusMatchesSettings.Path, typeof(BonusMatchesSettings)),
         (PoolerScriptable.Path, typeof(PoolerScriptable)),

@@ -46,6 +46,9 @@ public sealed partial class GameManager : Behaviour
 
     public void OnLevelClicked(object? sender, LevelReachedEventArgs e)
     {
+        // The developer's map plays no levels.
+        if (Stage.SceneName == SceneNames.Demo) return;
+
         // The grid's cells are interface themselves.
         if (Interface.IsPointerOver && Stage.SceneName != SceneNames.Grid) return;
         if (PopupManager.Instance.IsAnyPopupOpen()) return;
@@ -55,6 +58,7 @@ public sealed partial class GameManager : Behaviour
 
     public void OnLevelReached()
     {
+        if (Stage.SceneName == SceneNames.Demo) return;
         int last = _mapProgressManager.GetLastLevel();
         if (openNextLevel && totalLevels >= last && gameSettings.openMenuPlay) OpenMenuPlay(last);
     }
@@ -79,9 +83,17 @@ public sealed partial class GameManager : Behaviour
         Prefs.Save();
     }
 
-    protected override void OnEnable() => Levels.LevelSelected += OnLevelClicked;
+    protected override void OnEnable()
+    {
+        Levels.LevelSelected += OnLevelClicked;
+        LevelsMap.OnLevelReached += OnLevelReached;
+    }
 
-    protected override void OnDisable() => Levels.LevelSelected -= OnLevelClicked;
+    protected override void OnDisable()
+    {
+        Levels.LevelSelected -= OnLevelClicked;
+        LevelsMap.OnLevelReached -= OnLevelReached;
+    }
 
     protected override void OnDestroy()
     {

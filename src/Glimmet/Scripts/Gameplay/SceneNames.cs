@@ -9,6 +9,8 @@ public static class SceneNames
     public const string Game = "game";
     public const string Map = "map";
     public const string Grid = "grid";
+    public const string Demo = "demo";
+    public const string GameStatic = "gameStatic";
 
     /// <summary>Where the player chooses a level.</summary>
     public static string LevelSelection => GameSettings.Load().mapType switch

@@ -51,6 +51,9 @@ public sealed partial class LevelManager
         }
     }
 
+    /// <summary>No move, bonus or boost is under way, and every piece has landed.</summary>
+    public bool IsAtRest => !blockInput && !blockFalling && !IsBoardHeld && !this.field.AnyFalling;
+
     public void HoldBoardWhile(Func<bool> isAtWork) => holds.Add(isAtWork);
 
     /// <summary>Runs a routine of a bonus or a boost, holding the board until it ends.</summary>

@@ -1,0 +1,49 @@
+using Glimmet.Scripts.Gameplay.Boosts;
+
+namespace Glimmet.Scripts.GameGUI.Popups.Tutorials;
+
+public sealed partial class TutorialGamePopup
+{
+    private const int PracticeBoosts = 3;
+
+    public string uiHighlightObject = "";
+    public SceneObject? hightLightedUIObject;
+    public bool moveFingerAnim;
+
+    /// <summary>From the highlighted object to the finger, in world units.</summary>
+    public Vector2 fingerOffset;
+
+    /// <summary>The highlighted object's button, if it has one that can be pressed.</summary>
+    private Button? highlightedButton;
+    private SortingGroup? highlight;
+
+    private void FindHighlightedObject()
+    {
+        if (uiHighlightObject == "" || Stage.Find(uiHighlightObject) is not { IsActive: true } found) return;
+        hightLightedUIObject = found;
+        if (found is Widget widget) OnFocus.Invoke(OnHolder(widget.WorldRect));
+        if (found.Get<Button>() is not { Interactable: true } pressable) return;
+        if (found.Get<BoostButton>() is { count: 0 } boost)
+        {
+            boost.count = PracticeBoosts;
+            boost.UpdateText();
+        }
+
+        highlightedButton = pressable;
+    }
+
+    private void PointAtHighlightedObject()
+    {
+        if (hightLightedUIObject is null) return;
+        highlightedButton?.onClick.AddListener(TutorialCompleted);
+        highlight = hightLightedUIObject.Add(new SortingGroup { Layer = SortingLayers.Popups, Order = 1 });
+        if (moveFingerAnim) PointAt(hightLightedUIObject.Position + fingerOffset);
+    }
+
+    private void RemoveHighlight()
+    {
+        highlightedButton?.onClick.RemoveListener(TutorialCompleted);
+        if (highlight is { IsAlive: true }) highlight.Remove();
+        (highlightedButton, highlight) = (null, null);
+    }
+}
