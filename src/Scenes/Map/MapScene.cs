@@ -10,7 +10,7 @@ public static class MapScene
     [
         .. Common.Objects(Tune.Menu, out var popups),
         .. MapWorld.Build(Resources.List("Levels").Count, StarsType.Separated, out _),
-        new Canvas("MapButtons").Containing(HomeButton(popups)),
+        new Canvas("MapButtons").Containing(HomeButton(popups), ChatPanel.Button().BottomRight(105, 110)),
         StatusBar.Build(),
     ];
 
@@ -21,7 +21,7 @@ public static class MapScene
         return HomeButton();
     }
 
-    internal static Widget HomeButton() => Kit.IconButton("Home", "Icons/home", size: 140).BottomLeft(105, 110).OnClick(GoHome);
+    internal static Widget HomeButton() => Kit.IconButton("Home", "Icons/home").BottomLeft(105, 110).OnClick(GoHome);
 
     internal static void GoHome() => Stage.Load(SceneNames.Main);
 }
