@@ -1,6 +1,8 @@
+using Glimmet.Scripts.GameGUI.Popups.Tutorials;
 using Glimmet.Scripts.Gameplay;
 using Glimmet.Scripts.Gameplay.LevelHandle;
 using Glimmet.Scripts.Gameplay.Pool;
+using Glimmet.Scripts.StaticMap;
 
 namespace Pelloria.Scenes;
 
@@ -18,6 +20,7 @@ public static class PlayScene
         BonusEffects.Install();
         BoostEffects.Install();
         Stage.Register(SceneNames.Game, static () => Build(RegionBackdrop()));
+        Stage.Register(SceneNames.GameStatic, static () => Build(StillBackdrop()));
     }
 
     public static IEnumerable<SceneObject> Build(SceneObject backdrop)
@@ -40,6 +43,7 @@ public static class PlayScene
             new SceneObject("Camera").With(new Camera(), new CameraHandler { field = field, rect = hud.BoardArea, shakeStrength = 0.45f }),
             new SceneObject("LevelManager").With(manager),
             new SceneObject("ObjectPooler").With(new ObjectPooler()),
+            new SceneObject("Tutorials").With(new TutorialManager()),
             pivot,
             new SceneObject("Field").With(field),
             backdrop,
@@ -48,6 +52,10 @@ public static class PlayScene
             StatusBar.BuildForPlay(),
         ];
     }
+
+    private static Canvas StillBackdrop() => new Canvas("Backdrop", SortingLayers.Background).Containing(
+        Kit.Picture($"Backdrops/{Regions[^1]}").Named("Picture").Stretch()
+            .With(new BackgroundsForStaticMap { pictures = Array.ConvertAll(Regions, region => Resources.Sprite($"Backdrops/{region}")) }));
 
     /// <summary>The level is known only once the scene is up, so the backdrop of its region is put in then.</summary>
     private static SceneObject RegionBackdrop() => new SceneObject("Scenery").With(new SceneryOfLevel());

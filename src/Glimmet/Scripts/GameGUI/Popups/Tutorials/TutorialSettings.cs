@@ -18,7 +18,7 @@ public sealed class TutorialSettings : IValidated
             Rule.Require(tutorial.level > 0, "Every tutorial needs a level.");
             Rule.Require(
                 tutorial.windows.TrueForAll(window => window.uiHighlightObject == "" || window.uiHighlightObject.Contains('/')),
-                $"Level {tutorial.level}: an object to highlight is a path such as \"Hud/Goals\".");
+                $"Level {tutorial.level}: an object to highlight is a path such as \"Hud/Goal\".");
         }
     }
 }
