@@ -12,7 +12,9 @@ public static class InitScene
     public static IEnumerable<SceneObject> Build()
     {
         var loader = new SceneLoadManager();
-        yield return new SceneObject("StudioManager").With(new StudioManager(), new TouchManager());
+        yield return new SceneObject("StudioManager").With(new StudioManager(), new TouchManager()).Containing(DeveloperTools.Build());
+        // The first relay is kept for good. Being this empty one, it lets a level's own relay go with its scene.
+        yield return new SceneObject("FeedBackManager").With(new FeedBackManager());
         yield return new SceneObject("SceneLoadManager").With(loader).Containing(LoadingBar.Build(loader));
         yield return MessagePopups.Build();
         foreach (var service in ServiceObjects.Lasting()) yield return service;

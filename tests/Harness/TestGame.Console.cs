@@ -1,0 +1,18 @@
+namespace Pelloria.Harness;
+
+public sealed partial class TestGame
+{
+    /// <summary>Taps the hidden corner until the developer console opens.</summary>
+    public void OpenConsole()
+    {
+        for (int taps = 0; taps < 11 && !Shows("Console"); taps++) Click("DeveloperTools/Hidden");
+        Run(0.4f);
+    }
+
+    /// <summary>Types a line into the open console.</summary>
+    public void Command(string line)
+    {
+        Type(line);
+        Press(Key.Enter);
+    }
+}
