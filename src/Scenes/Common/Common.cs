@@ -19,6 +19,7 @@ public static class Common
         new SceneObject("ServerTime").With(new ServerTime()),
         new SceneObject("LifeTimer").With(new LifeTimer()),
         ServiceObjects.Store(),
+        EffectPools.Build(),
         PopupHolder.Build(out holder),
     ];
 

@@ -1,4 +1,5 @@
 using Glimmet.Scripts.GameGUI;
+using Glimmet.Scripts.Gameplay;
 using Timer = Glimmet.Scripts.GameGUI.Timer;
 
 namespace Pelloria.Scenes;
@@ -28,7 +29,8 @@ public static class StatusBar
             Kit.Picture("Icons/heart", 136).Left(14).As(out var heart).Containing(
                 Kit.Heading("Count", "", 58, Tone.Red.Outline()).Sized(90, 80).At(0, 6).With(Mirror<LifeCounter>())),
             Plus("AddLives").OnClick(static () => PopupSlots.Instance.life_shop.Show()).As(out var plus));
-        heart.Add(new CounterCheer { counter = static game => game.lives, gainSound = Resources.Sound("life") });
+        heart.With(new PoolFolowTarget()).Add(new CounterCheer { counter = static game => game.lives, gainText = EffectPools.LivesText })
+            .onGain.Bind(Resources.Sound("life"), static sound => SoundBase.Instance.PlayLimitSound(sound));
         pill.Add(new Timer { textDest = countdown });
         var panels = pill.Add(new LifePanelActivator());
         panels.IsLifeFull.Bind(plus, static p => p.Active = false);
@@ -38,10 +40,22 @@ public static class StatusBar
 
     private static Widget Coins() => Pill("Coins",
         Kit.Heading("Count", "", 50).Sized(196, 80).At(0, 2).With(Mirror<CoinsCounter>()),
-        Kit.Picture("Icons/coin", 124).Left(14)
-            .With(new CounterCheer { counter = static game => game.coins, gainSound = Resources.Sound("coin") })
-            .Containing(Festive.CoinBurst()),
+        Coin().Left(14),
         Plus("AddCoins").OnClick(static () => PopupSlots.Instance.coins_shop.Show()));
+
+    private static Widget Coin()
+    {
+        const int clinks = 3;
+        var cheer = new CounterCheer { counter = static game => game.coins, gainText = EffectPools.CoinsText };
+        var coin = Kit.Picture("Icons/coin", 124).With(new PoolFolowTarget(), cheer, EffectPools.CoinSpin(restingFrames: 50))
+            .Containing(Festive.CoinBurst().Its(out ParticleSystem spray));
+        cheer.onGain.Bind(spray, static s =>
+        {
+            s.Play();
+            for (int i = 0; i < clinks; i++) PoolManager.Instance?.Spawn(EffectPools.Clink, s.Object.Position, rotation: 0);
+        });
+        return coin;
+    }
 
     private static Widget Pill(string name, params Widget[] contents) => Kit.Picture("UI/pill", PillWidth, PillHeight).Named(name)
         .Set((Image image) => image.TakesPointer = true)

@@ -26,7 +26,7 @@ public static class DeveloperTools
     {
         var console = new Widget("Console").Stretch().Inactive().Containing(
             Kit.Dimmer(),
-            Kit.Dialog("Console", 1020, 1340).Top(780).With(new PopIn()).Containing(
+            Kit.Dialog("Console", 1020, 1340).Top(806).With(new PopIn()).Containing(
                 Lines("Output", height: 560, out var output).Top(400),
                 Kit.TextField("Command", "Type a command, or help", 720, maxLength: 200, fontSize: 38).Top(755, x: -110).Its(out TextField line),
                 Kit.Button("Run", width: 206, height: 114).Top(757, x: 367).As(out var run),
@@ -51,13 +51,14 @@ public static class DeveloperTools
 
     private static Widget LogPanel(out Transcript lines)
     {
-        var panel = Lines("Log", height: 420, out lines).Bottom(235).Inactive().With(new PopIn());
-        return panel.Containing(Kit.IconButton("Close", "Icons/close", Tone.Blue, 92).TopRight(0, 26).OnClick(panel, static p => p.Active = false));
+        var panel = Kit.SmallPanel(1000, 410).Named("Log").Bottom(215).Inactive().With(new PopIn())
+            .Containing(Lines("Entries", height: 340, out lines).At(0, 6));
+        return panel.Containing(Kit.IconButton("Close", "Icons/close", Tone.Blue, 92).TopRight(24, 36).OnClick(panel, static p => p.Active = false));
     }
 
     /// <summary>The arrow keys slide it aside, should it cover something.</summary>
-    private static Widget FrameRate() => Slate("FrameRate", 190, 62).Top(36).Inactive().With(new PopIn(), new MoveObject { moveSpeed = 400 })
-        .Containing(Kit.Label("Rate", "", 34, Palette.Yellow).Stretch().With(new UIFPS { Mode = UIFPS.Modes.InstantAndMovingAverage }));
+    private static Widget FrameRate() => Slate("FrameRate", 160, 42).Top(22).Inactive().With(new PopIn(), new MoveObject { moveSpeed = 400 })
+        .Containing(Kit.Label("Rate", "", 28, Palette.Yellow).Stretch().With(new UIFPS { Mode = UIFPS.Modes.InstantAndMovingAverage }));
 
     private static Widget Lines(string name, float height, out Transcript transcript)
     {
@@ -68,5 +69,5 @@ public static class DeveloperTools
     }
 
     private static Widget Slate(string name, float width, float height) =>
-        Kit.Picture("UI/rounded", width, height).Named(name).Tinted(Palette.Night.Faded(0.94f));
+        Kit.Picture("UI/rounded", width, height).Named(name).Tinted(Palette.Night);
 }

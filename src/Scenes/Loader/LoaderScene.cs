@@ -46,7 +46,7 @@ public static class LoaderScene
     {
         var view = new UIAssetBundleLoading();
         var waiting = Kit.Group("Waiting").Bottom(390).Containing(
-            Kit.Picture("UI/spinner", 64).At(-190, 0),
+            Kit.Picture("UI/spinner", 64).At(-190, 0).With(RotateObject.Turning(speed: -360)),
             Kit.Heading("Caption", "Loading…", 56).Sized(340, 90).At(40, 0));
         var ready = Kit.Heading("Ready", "Ready!", 96).At(0, 40).Inactive().With(new PopIn());
         (view.loadingSignalObjects, view.loadedSignalObjects) = ([waiting], [ready]);

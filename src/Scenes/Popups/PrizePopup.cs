@@ -31,7 +31,7 @@ public static class PrizePopup
             rewardIcons = [new() { rewardType = RewardTypes.Coins, gameObject = coins }, new() { rewardType = RewardTypes.Life, gameObject = lives }],
         };
         popup.OnPrize.Bind(names, static (n, prize) => n.SetWheelReward(prize));
-        popup.OnGranted.Bind(party, static p => p.Active = true);
+        popup.OnGranted.Bind(party, static p => p.Active = true).Bind(pivot, EffectPools.Celebrate);
         return PopupKit.Build("reward_popup", popup.ClosedBy(collect), dialog.WithMascot(Mascot.Cheer).At(0, -150), party);
     }
 

@@ -9,6 +9,9 @@ public sealed class RotateObject : Behaviour
     public float speed = 10;
     public bool active;
 
+    /// <summary>One that turns in the plane of the screen from the start, anticlockwise at a positive speed.</summary>
+    public static RotateObject Turning(float speed) => new() { type = rotateType.RotateZ, speed = speed, active = true };
+
     public void setActive() => active = true;
 
     protected override void OnUpdate()

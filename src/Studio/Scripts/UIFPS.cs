@@ -7,6 +7,9 @@ public sealed class UIFPS : Behaviour
 
     private const int HighestRate = 300;
 
+    /// <summary>Keeps a steady 60 from being cut to 59.</summary>
+    private const float Rounding = 0.001f;
+
     private static readonly string[] _stringsFrom00To300 =
         [.. Enumerable.Range(0, HighestRate + 1).Select(rate => rate.ToString("00", CultureInfo.InvariantCulture))];
 
@@ -37,7 +40,7 @@ public sealed class UIFPS : Behaviour
         _timeLeft -= Time.Delta;
         if (_timeLeft > 0) return;
 
-        _currentFPS = (int)Math.Min(_framesAccumulated / _framesDrawnInTheInterval, HighestRate);
+        _currentFPS = (int)Math.Min(_framesAccumulated / _framesDrawnInTheInterval + Rounding, HighestRate);
         _average += (_currentFPS - _average) / ++_totalFrames;
         (_timeLeft, _framesAccumulated, _framesDrawnInTheInterval) = (UpdateInterval, 0, 0);
         _text.Text = Mode switch

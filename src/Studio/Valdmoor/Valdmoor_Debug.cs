@@ -1,4 +1,4 @@
-/// <summary>Console commands that run beside the ones of the same names and keep their own record.</summary>
+/// <summary>Console commands that run beside <see cref="TestApi"/>'s of the same names and keep their own record.</summary>
 public sealed class Valdmoor_Debug : Behaviour
 {
     [Command("SetCoin")]

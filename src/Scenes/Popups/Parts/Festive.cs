@@ -4,12 +4,11 @@ namespace Pelloria.Scenes;
 public static class Festive
 {
     private static readonly Color Gold = Color.Rgb(0xffe58a);
-    private static readonly AnimationClip Turning = new(24, static (rays, t) => rays.Rotation = -360 * t);
 
     /// <summary>Slowly turning rays over a glow.</summary>
     public static Widget Sunburst(float size, Color? color = null) => Kit.Group("Sunburst").Containing(
         Kit.Picture("Effects/glow", size * 0.9f).Tinted((color ?? Gold).Faded(0.55f)),
-        Kit.Picture("Effects/rays", size).Tinted((color ?? Gold).Faded(0.6f)).With(new Animator(new AnimatorState("turn", Turning) { Loop = true })));
+        Kit.Picture("Effects/rays", size).Tinted((color ?? Gold).Faded(0.6f)).With(RotateObject.Turning(speed: -15)));
 
     /// <summary>A shot from each side of the screen, and then a thin rain.</summary>
     public static Widget Confetti() => Kit.Group("Confetti").Stretch().Containing(

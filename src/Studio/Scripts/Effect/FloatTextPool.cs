@@ -78,11 +78,13 @@ public sealed class FloatTextPool : EffectLifeTime
             offsetX += speedXRandom * Time.Delta;
             offsetY += speedYRandom * Time.Delta;
         }
-        Object.Position = startPosition + new Vector2(offsetX, offsetY) * Camera.UnitsPerPixel;
 
         var (goal, share) = Time.Now < timeZoomEnd
             ? (targetScale, (float)(timeZoomEnd - Time.Now) / timeZoom)
             : (Vector2.One, Time.Delta * ZoomOutSpeed);
         Object.Scale = Vector2.Lerp(Object.Scale, goal, Maths.Clamp01(share));
     }
+
+    /// <summary>Late, so that it keeps still on the screen while the camera moves.</summary>
+    protected override void OnLateUpdate() => Object.Position = startPosition + new Vector2(offsetX, offsetY) * Camera.UnitsPerPixel;
 }

@@ -5,14 +5,18 @@ internal sealed class DeveloperTour : ITourArea
 {
     public void Walk(Photographer photos)
     {
-        using var game = TestGame.Launch();
+        using var game = TestGame.AtMenu();
         game.OpenConsole();
-        foreach (string line in (string[])["help", "SetCoin lots", "setitem 3 Bomb", "showLog"]) game.Command(line);
+        foreach (string line in (string[])["help", "SetCoin lots", "setitem 3 Bomb", "showLog", "SetLife 1"]) game.Command(line);
         game.Click("Check device");
         game.Click("Frame rate");
         game.Run(1);
         photos.Picture("console");
+
+        game.Click("Command");
+        foreach (string line in (string[])["hideLog", "SetLife 3", "SetCoin 1500"]) game.Command(line);
         game.Click("Back to the game");
-        photos.Picture("log");
+        game.Run(0.5f);
+        photos.Picture("gains");
     }
 }

@@ -13,5 +13,5 @@ public sealed class StudioSystemInfo : Behaviour
         Screen.Width, Screen.Height, Screen.Dpi, Millimetres(Screen.Width), Millimetres(Screen.Height));
 
     /// <summary>Zero while the density is unknown.</summary>
-    private static float Millimetres(int pixels) => Screen.Dpi > 0 ? pixels / Screen.Dpi * MillimetresPerInch : 0;
+    private static float Millimetres(int pixels) => Screen.Dpi > 0 ? MathF.Round(pixels / Screen.Dpi * MillimetresPerInch, 1) : 0;
 }
