@@ -23,21 +23,21 @@ internal sealed class GameLoop(World world, DesktopHost host, Window window)
         while (window.TryTakeInput(out var input)) world.Send(input);
         world.Step(seconds);
         bool sceneChanged = Stage.SceneName != scene;
-        if (sceneChanged) Log.Info($"Scene: {scene = Stage.SceneName}");
+        if (sceneChanged) NoteNewScene();
         OpenWantedScene();
         host.Speakers?.Update();
         if (window.IsMinimised) return;
         window.Draw(world);
+        if (sceneChanged) window.ForgetTextures();
         window.Present();
-        if (sceneChanged) TidyUp();
     }
 
-    /// <summary>Gives back what the last scene held, while the curtain hides the pause.</summary>
-    private void TidyUp()
+    private void NoteNewScene()
     {
-        if (Time.Frame == 1) return;
-        window.ForgetTextures();
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        // Gives back what the last scene held, while the curtain hides the pause.
+        if (scene != "") GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        scene = Stage.SceneName;
+        Log.Info($"Scene: {scene}");
     }
 
     private void OpenWantedScene()

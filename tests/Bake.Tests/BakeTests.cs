@@ -57,6 +57,26 @@ public sealed class BakeTests : IDisposable
     }
 
     [Fact]
+    public void A_picture_loses_its_clear_margins_and_is_still_drawn_in_its_place()
+    {
+        kitchen.Write("Art/eye.svg", """
+            <svg xmlns="http://www.w3.org/2000/svg" width="400" height="400"><rect x="50" y="20" width="100" height="40"/></svg>
+            """);
+        kitchen.Bake();
+
+        var eye = kitchen.Open("art").FindSprite("eye")!;
+        var list = new DrawList();
+        var yDown = new Matrix3x2(1, 0, 0, -1, 0, 400);
+        list.Add(eye, new(default, eye.Size), yDown, Color.White);
+        list.Add(eye, new(default, eye.Size), yDown, Color.White, fill: 0.25f);
+
+        Assert.True(eye.Texture.Width < 200);
+        Assert.Equal(new(100, 40), Vector2.Round(list.Quads[0].Bounds.Center));
+        Assert.Equal(Vector2.Round(eye.Uv.Size * new Vector2(eye.Texture.Width, eye.Texture.Height)), Vector2.Round(list.Quads[0].Bounds.Size));
+        Assert.Equal(100, list.Quads[1].Bounds.Max.X, 0.01f);
+    }
+
+    [Fact]
     public void A_big_picture_gets_its_own_texture_and_keeps_its_logical_size_and_border_at_any_scale()
     {
         kitchen.Write("Art/dot.svg", Kitchen.Svg(10, 10, """fill="red" """));

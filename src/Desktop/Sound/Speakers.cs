@@ -6,6 +6,9 @@ namespace Pelloria.Desktop;
 /// <summary>The sound device, or silence where there is none.</summary>
 internal sealed class Speakers : IAudioOutput, IDisposable
 {
+    /// <summary>A tune is megabytes, so it leaves memory when it stops.</summary>
+    private const float LongestKeptSeconds = 10;
+
     private readonly Dictionary<AudioClip, SoundEffect> loaded = [];
 
     // Finding the device takes a while, and the first frame need not wait for it.
@@ -14,12 +17,14 @@ internal sealed class Speakers : IAudioOutput, IDisposable
     public IVoice? Play(AudioClip clip, float volume, float pitch, bool loop)
     {
         if (!opened.Result) return null;
-        if (!loaded.TryGetValue(clip, out var effect)) loaded[clip] = effect = new(clip.ReadSamples(), clip.SampleRate, AudioChannels.Mono);
+        var effect = loaded.GetValueOrDefault(clip) ?? new(clip.ReadSamples(), clip.SampleRate, AudioChannels.Mono);
+        bool isKept = clip.Seconds <= LongestKeptSeconds;
+        if (isKept) loaded[clip] = effect;
 
         var instance = effect.CreateInstance();
         instance.IsLooped = loop;
         instance.Pitch = MathF.Log2(Math.Max(pitch, float.Epsilon));
-        var voice = new Voice(instance) { Volume = volume };
+        var voice = new Voice(instance, owned: isKept ? null : effect) { Volume = volume };
         try
         {
             instance.Play();
@@ -35,7 +40,7 @@ internal sealed class Speakers : IAudioOutput, IDisposable
     /// <summary>Frees the device's channels of the sounds that have ended.</summary>
     public void Update()
     {
-        if (loaded.Count > 0) FrameworkDispatcher.Update();
+        if (opened is { IsCompleted: true, Result: true }) FrameworkDispatcher.Update();
     }
 
     public void Dispose()
@@ -59,7 +64,7 @@ internal sealed class Speakers : IAudioOutput, IDisposable
         }
     }
 
-    private sealed class Voice(SoundEffectInstance instance) : IVoice
+    private sealed class Voice(SoundEffectInstance instance, SoundEffect? owned) : IVoice
     {
         public float Volume
         {
@@ -70,6 +75,7 @@ internal sealed class Speakers : IAudioOutput, IDisposable
         {
             instance.Stop();
             instance.Dispose();
+            owned?.Dispose();
         }
     }
 }

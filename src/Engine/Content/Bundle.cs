@@ -57,10 +57,16 @@ public sealed class Bundle : IResourceSource
     {
         var pixels = Entry(page.Entry, (long)page.Width * page.Height * BytesPerPixel);
         var texture = new PackedTexture(page, pixels);
-        foreach (var (path, x, y, width, height, scale, slice) in page.Sprites)
+        foreach (var (path, x, y, width, height, scale, slice, trim) in page.Sprites)
         {
             var border = slice is [var left, var top, var right, var bottom] ? new Insets(left, top, right, bottom) : default;
-            sprites[path] = new Sprite(path, texture, new Rect(x, y, width, height), new Vector2(width, height) / scale, border);
+            var margins = trim is [_, _, _, _] ? new Insets(trim[0], trim[1], trim[2], trim[3]) : default;
+            var region = new Rect(x, y, width, height);
+            var whole = region.Size + margins.Total;
+            sprites[path] = new Sprite(path, texture, region, whole / scale, border)
+            {
+                Inked = new(new Vector2(margins.Left, margins.Bottom) / whole, region.Size / whole),
+            };
         }
     }
 

@@ -13,7 +13,9 @@ public sealed record BundleIndex(List<BundleIndex.TextureEntry> Textures, List<B
 
     /// <param name="Scale">Texture pixels to a logical pixel.</param>
     /// <param name="Slice">The nine-slice border (left, top, right, bottom) in logical pixels.</param>
-    public sealed record SpriteEntry(string Path, int X, int Y, int Width, int Height, float Scale, float[]? Slice = null);
+    /// <param name="Trim">The clear margins (left, top, right, bottom) that the texture leaves out, in its pixels.</param>
+    public sealed record SpriteEntry(
+        string Path, int X, int Y, int Width, int Height, float Scale, float[]? Slice = null, int[]? Trim = null);
 
     /// <param name="Entry">The file of its mono 16-bit samples.</param>
     public sealed record SoundEntry(string Path, string Entry, int SampleRate, int SampleCount);

@@ -18,6 +18,7 @@ public class LineRenderer(Sprite? sprite = null) : Renderer
         var picture = sprite ?? Sprite.White;
         // Only the middle column of the picture is used, so that the pieces join without seams.
         var column = picture.Uv with { X = picture.Uv.Center.X, Width = 0 };
+        var piece = new Rect(0, picture.Inked.Y - 0.5f, 1, picture.Inked.Height);
         var toScreen = Camera.WorldToScreenMatrix;
         for (int i = 1; i < Points.Count; i++)
         {
@@ -25,7 +26,7 @@ public class LineRenderer(Sprite? sprite = null) : Renderer
             float width = Width * (WidthAlong?.Evaluate((i - 0.5f) / (Points.Count - 1)) ?? 1);
             var across = new Vector2(-along.Y, along.X).Normalized() * width;
             var place = new Matrix3x2(along.X, along.Y, across.X, across.Y, Points[i - 1].X, Points[i - 1].Y);
-            list.Add(picture.Texture, column, new(0, -0.5f, 1, 1), place * toScreen, Color.Faded(state.Alpha), Additive);
+            list.Add(picture.Texture, column, piece, place * toScreen, Color.Faded(state.Alpha), Additive);
         }
     }
 }

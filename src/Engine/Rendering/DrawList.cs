@@ -38,8 +38,15 @@ public sealed class DrawList
         quads.Add(new(texture, origin, across, down, uv, Pack(color, additive), Clip));
     }
 
-    public void Add(Sprite sprite, Rect area, in Matrix3x2 toScreen, Color color, bool additive = false) =>
-        Add(sprite.Texture, sprite.Uv, area, toScreen, color, additive);
+    /// <param name="fill">How much of the picture shows, from the left.</param>
+    public void Add(Sprite sprite, Rect area, in Matrix3x2 toScreen, Color color, bool additive = false, float fill = 1)
+    {
+        var (inked, uv) = (sprite.Inked, sprite.Uv);
+        float shown = Math.Min((fill - inked.X) / inked.Width, 1);
+        if (shown <= 0) return;
+        area = new(area.Min + inked.Min * area.Size, inked.Size * area.Size * new Vector2(shown, 1));
+        Add(sprite.Texture, uv with { Width = uv.Width * shown }, area, toScreen, color, additive);
+    }
 
     /// <summary>Stretches only the middle of a sprite. Borders that do not fit the area shrink together.</summary>
     /// <param name="borderScale">The area's units to one pixel of the sprite.</param>

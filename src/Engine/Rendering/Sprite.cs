@@ -30,6 +30,9 @@ public sealed class Sprite(string name, Texture texture, Rect region, Vector2 si
     public Vector2 Size { get; } = size;
     public Insets Border { get; } = border;
 
+    /// <summary>The part of the picture that its region shows, in fractions from the lower left. The rest is clear.</summary>
+    public Rect Inked { get; init; } = new(0, 0, 1, 1);
+
     /// <summary>The region in texture coordinates from 0 to 1.</summary>
     public Rect Uv { get; } =
         new(region.X / texture.Width, region.Y / texture.Height, region.Width / texture.Width, region.Height / texture.Height);

@@ -52,7 +52,7 @@ public sealed class HttpTransport(Task<Uri>? localService = null) : IWebTranspor
         if (length > request.MaxBytes)
             return null;
 
-        var body = new MemoryStream();
+        var body = new MemoryStream(capacity: (int)(length ?? 0));
         var chunk = new byte[ChunkBytes];
         while (await source.ReadAsync(chunk, silence.Token) is > 0 and var count)
         {
@@ -62,7 +62,9 @@ public sealed class HttpTransport(Task<Uri>? localService = null) : IWebTranspor
             request.ReportProgress(body.Length, length);
             silence.CancelAfter(request.Timeout);
         }
-        return body.ToArray();
+
+        // A bundle is megabytes, so it is not copied when its length was known.
+        return body.Length == body.Capacity ? body.GetBuffer() : body.ToArray();
     }
 
     private static HttpClient CreateClient(CertificateHandler? hook, bool useProxy)

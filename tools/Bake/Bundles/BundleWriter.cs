@@ -37,7 +37,7 @@ public sealed class BundleWriter
 
     private static object Bake(SourceFile file) => file.Extension switch
     {
-        ".svg" => SvgReader.Read(file),
+        ".svg" => SvgReader.Read(file).Trimmed(),
         ".sound" => SoundRecipe.Render(file),
         ".song" => Song.Render(file),
         ".json" or ".txt" or ".html" => file,
@@ -48,7 +48,8 @@ public sealed class BundleWriter
     {
         var entry = $"textures/{bundle}-{index.Textures.Count}.rgba";
         var sprites = page.Placements.Select(place => new BundleIndex.SpriteEntry(
-            place.Picture.Path, place.X, place.Y, place.Picture.Width, place.Picture.Height, place.Picture.Scale, place.Picture.Slice));
+            place.Picture.Path, place.X, place.Y, place.Picture.Width, place.Picture.Height,
+            place.Picture.Scale, place.Picture.Slice, place.Picture.Trim));
         index.Textures.Add(new BundleIndex.TextureEntry(entry, page.Width, page.Height, [.. sprites]));
         entries.Add((entry, MemoryMarshal.AsBytes(page.Paint().AsSpan()).ToArray()));
     }

@@ -26,8 +26,7 @@ public class Image(Sprite? sprite) : Graphic
         var (toScreen, color) = (PixelsToScreen(state), Color.Faded(state.Alpha));
         if (shown.Border == default || PreserveAspect)
         {
-            var uv = shown.Uv with { Width = shown.Uv.Width * Fill };
-            list.Add(shown.Texture, uv, area with { Width = area.Width * Fill }, toScreen, color, Additive);
+            list.Add(shown, area, toScreen, color, Additive, Fill);
         }
         else
         {
