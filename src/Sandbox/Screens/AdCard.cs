@@ -22,7 +22,7 @@ internal sealed class AdCard : Behaviour
     public static void Show(AdKind kind, Action clicked, Action<bool> closed)
     {
         var card = new AdCard(rewards: kind is AdKind.Rewarded or AdKind.RewardedInterstitial, closed);
-        card.overlay = Overlay.Open("Ad", card.Build(kind, clicked), "This is not a real ad. Nothing is for sale.", back: card.Close);
+        card.overlay = Overlay.Open("Ad", card.Build(kind, clicked), "This is not a real ad.\nNothing is for sale.", back: card.Close);
     }
 
     protected override void OnStart()

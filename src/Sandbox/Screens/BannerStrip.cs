@@ -13,7 +13,7 @@ internal static class BannerStrip
             Picture("Map/prop_sunset_clam", 110, 110).At(-390, 8),
             Lettering(46, Navy, "Shelly's Shells").In(470, 60).At(-80, 30),
             Lettering(30, Brown, "Not a real ad").In(470, 44).At(-80, -20),
-            Slab("Stand-in", Yellow, 270, 104).At(310, 6));
+            StandInTag().At(310, 6));
         strip.AnchorMin = strip.AnchorMax = strip.Pivot = AnchorOf(position);
         strip.Scale = Vector2.UnitX;
         var canvas = Stage.Add(new Canvas("Banner ad", SortingLayers.Overlay, Overlay.Order - 1).Containing(strip));

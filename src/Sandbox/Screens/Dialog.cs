@@ -28,6 +28,6 @@ internal sealed record Dialog(string Name, string Title, string Notice)
     }
 
     /// <summary>The usual content: a picture over a few lines.</summary>
-    public void Show(Action<bool> answered, string picture, string term, params object[] values) =>
-        Show(answered, Picture(picture, 220, 220).At(0, 200), Lettering(46, Navy, term, values).In(760, 280).At(0, -75));
+    public void Show(Action<bool> answered, Widget picture, string term, params object[] values) =>
+        Show(answered, picture.At(0, 190), Lettering(46, Navy, term, values).In(760, 280).At(0, -75));
 }

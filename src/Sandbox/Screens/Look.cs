@@ -6,11 +6,11 @@ internal static class Look
     public static readonly Color Navy = Color.Rgb(0x243f92);
     public static readonly Color Brown = Color.Rgb(0xa8702f);
     public static readonly Color Night = Color.Rgb(0x0b1440);
+    public static readonly Color Yellow = Color.Rgb(0xffc421);
 
     public static readonly Paint Green = new("UI/button_green", Color.Rgb(0x1b5f10));
     public static readonly Paint Blue = new("UI/button_blue", Color.Rgb(0x12408f));
     public static readonly Paint Red = new("UI/button_red", Color.Rgb(0x7f1233));
-    public static readonly Paint Yellow = new("UI/button_yellow", Color.Rgb(0x94500a));
 
     /// <summary>A button's face lies above its lip.</summary>
     private const float FaceRise = 7;
@@ -25,6 +25,19 @@ internal static class Look
 
     public static Widget Picture(string path, float width, float height) =>
         Box(Path.GetFileName(path), width, height).With(new Image(Resources.Sprite(path)));
+
+    public static Widget Tinted(this Widget picture, Color color)
+    {
+        picture.Require<Image>().Color = color;
+        return picture;
+    }
+
+    /// <summary>A white icon on a disc, so that it shows on cream.</summary>
+    public static Widget Emblem(string icon) => Picture("UI/circle", 220, 220).Tinted(Navy).Containing(Picture(icon, 140, 140));
+
+    /// <summary>The mark on every screen of a stand-in. It is flat, so as not to pass for a button.</summary>
+    public static Widget StandInTag() =>
+        Picture("UI/rounded", 250, 72).Tinted(Yellow).Containing(Lettering(38, Night, "Stand-in").In(220, 60));
 
     /// <summary>Plain lettering, made smaller where a translation needs it.</summary>
     public static Label Lettering(float size, Color color, string term, params object[] values)

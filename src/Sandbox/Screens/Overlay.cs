@@ -25,9 +25,9 @@ internal sealed class Overlay : Behaviour
         backKey.onBack.AddListener(back);
         float below = -body.Size.Y / 2;
         body.Containing(
-            Slab("Stand-in", Yellow, 300, 110).At(0, below - 70),
-            Lettering(38, Color.White, notice).In(920, 110).At(0, below - 185));
-        var dimmer = Box("Dimmer", Screen.Width, Screen.Height).With(new Image { Color = Night.Faded(0.94f), TakesPointer = true });
+            StandInTag().At(0, below - 70),
+            Lettering(38, Color.White, notice).In(920, 110).At(0, below - 180));
+        var dimmer = Box("Dimmer", Screen.Width, Screen.Height).With(new Image { Color = Night.Faded(0.97f), TakesPointer = true });
         var canvas = new Canvas(name, SortingLayers.Overlay, Order).With(overlay.group, backKey, overlay);
         Stage.Keep(Stage.Add(canvas.Containing(dimmer, body.At(0, 80))));
         return overlay;

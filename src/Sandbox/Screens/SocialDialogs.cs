@@ -5,7 +5,7 @@ namespace Pelloria.Sandbox.Screens;
 /// <summary>The social network's login and posting.</summary>
 internal static class SocialDialogs
 {
-    private const string Notice = "This is not a real social network. Nothing leaves this computer.";
+    private const string Notice = "This is not a real social network.\nNothing leaves this computer.";
     private const string Portrait = "Avatars/avatar_3";
 
     private static readonly Dialog Login = new("Social login", "Log in", Notice) { Yes = "Continue", No = "Cancel" };
@@ -13,12 +13,12 @@ internal static class SocialDialogs
     private static readonly Dialog Receipt = new("Social receipt", "Posted!", Notice);
 
     public static void AskToLogIn(string name, Action<bool> answered) =>
-        Login.Show(answered, Portrait, "Continue as {0}?\nThis practice account needs no password.", name);
+        Login.Show(answered, Picture(Portrait, 240, 240), "Continue as {0}?\nThis practice account needs no password.", name);
 
     public static void AskToPost(string name, FeedPost post, Action<bool> answered) => Draft.Show(
         posted =>
         {
-            if (posted) Receipt.Show(static _ => { }, "Icons/tick_green", "Your score is on {0}'s feed.", name);
+            if (posted) Receipt.Show(static _ => { }, Picture("Icons/tick_green", 220, 220), "Your score is on {0}'s feed.", name);
             answered(posted);
         },
         Picture("UI/card", 780, 520).At(0, 50).Containing(

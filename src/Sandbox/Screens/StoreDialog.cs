@@ -6,7 +6,7 @@ namespace Pelloria.Sandbox.Screens;
 internal static class StoreDialog
 {
     private static readonly Dialog Confirmation =
-        new("Store", "Confirm purchase", "This is not a real store. No money is charged.") { Yes = "Confirm", No = "Cancel" };
+        new("Store", "Confirm purchase", "This is not a real store.\nNo money is charged.") { Yes = "Confirm", No = "Cancel" };
 
     public static void Show(int coins, string price, Action<bool> answered) => Confirmation.Show(
         answered,

@@ -6,7 +6,7 @@ public static class ConsentScene
     public const string Name = "GoogleUmpScene";
 
     private const string HashedTestDevice = "0123456789ABCDEF0123456789ABCDEF";
-    private const float PanelWidth = 960, CellWidth = 410, CellHeight = 116, ColumnX = 218;
+    private const float PanelWidth = 960, CellWidth = 410, CellHeight = 116, ColumnX = 218, NarrowWidth = 274, NarrowX = 286;
 
     public static IEnumerable<SceneObject> Build()
     {
@@ -48,14 +48,17 @@ public static class ConsentScene
         var result = Kit.Label("Result", "", 38, Palette.Brown).Sized(860, 60).Its(out Label label);
         var ads = new AdTestPanel { result = label };
         return Kit.Dialog("Try an ad", PanelWidth, 630).Named("Ads panel").With(new PopIn(), ads).Containing(
-            Cell("Banner").Top(170, -ColumnX).OnClick(ads, static a => a.ToggleBanner()),
-            Cell("Interstitial").Top(170, ColumnX).OnClick(ads, static a => a.ShowInterstitial()),
-            Cell("Rewarded").Top(300, -ColumnX).OnClick(ads, static a => a.ShowRewarded()),
-            Cell("Rewarded interstitial").Top(300, ColumnX).OnClick(ads, static a => a.ShowRewardedInterstitial()),
-            Cell("App open").Top(430, -ColumnX).OnClick(ads, static a => a.PrepareAppOpen()),
-            Cell("Inspector").Top(430, ColumnX).OnClick(ads, static a => a.OpenInspector()),
+            Narrow("Banner").Top(170, -NarrowX).OnClick(ads, static a => a.ToggleBanner()),
+            Narrow("App open").Top(170).OnClick(ads, static a => a.PrepareAppOpen()),
+            Narrow("Inspector").Top(170, NarrowX).OnClick(ads, static a => a.OpenInspector()),
+            Cell("Interstitial").Top(300, -ColumnX).OnClick(ads, static a => a.ShowInterstitial()),
+            Cell("Rewarded").Top(300, ColumnX).OnClick(ads, static a => a.ShowRewarded()),
+            Kit.Button("Rewarded interstitial", Tone.Blue, CellWidth + 2 * ColumnX, CellHeight).Top(430)
+                .OnClick(ads, static a => a.ShowRewardedInterstitial()),
             result.Top(535));
     }
 
     private static Widget Cell(string term, Tone tone = Tone.Blue) => Kit.Button(term, tone, CellWidth, CellHeight);
+
+    private static Widget Narrow(string term) => Kit.Button(term, Tone.Blue, NarrowWidth, CellHeight);
 }

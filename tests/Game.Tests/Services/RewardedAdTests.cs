@@ -1,4 +1,5 @@
 using Glimmet.Scripts.Gameplay;
+using Glimmet.Scripts.Gameplay.LevelHandle;
 using Glimmet.Scripts.Integrations.Ads;
 using Pelloria.Sandbox;
 using PlayAds = Glimmet.Scripts.Integrations.Ads.AdsManager;
@@ -59,6 +60,25 @@ public sealed class RewardedAdTests
         WatchTheAd(game);
 
         Assert.Equal((StartCoins, 5), (Coins, GameManager.Instance.GetLife()));
+    }
+
+    [Fact]
+    public void Play_shows_no_ad_until_one_is_asked_for_and_then_it_buys_more_moves()
+    {
+        using var game = TestGame.AtClearMenu();
+        game.Play(new LevelFile { moves = 1, board = ["R R B", "G R B"], targets = new() { ["red"] = 99 } });
+        game.Tap(column: 0, row: 0);
+        game.RunUntil(() => game.CanClick("out_of_moves/Watch"));
+        Assert.False(game.Logged("ad opening."));
+
+        game.Click("Watch");
+        game.Click("Ad/Close");
+        game.Run(1);
+        Assert.Equal((GameState.Prefailed, 0), (game.State, game.Moves));
+        game.Click("Watch");
+        WatchTheAd(game);
+
+        Assert.Equal((GameState.Playing, 5, StartCoins), (game.State, game.Moves, Coins));
     }
 
     [Fact]

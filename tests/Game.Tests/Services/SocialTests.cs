@@ -1,3 +1,5 @@
+using Glimmet.Map.MapScripts;
+using Glimmet.Scripts.Gameplay.LevelHandle;
 using Glimmet.Server.Network;
 using Glimmet.Server.Network.Noctra;
 using Pelloria.Sandbox;
@@ -7,7 +9,7 @@ namespace Pelloria.Game.Tests;
 
 public sealed class SocialTests : IDisposable
 {
-    private TestGame game = TestGame.AtClearMenu();
+    private TestGame game = TestGame.AtClearMenu(name: "An");
 
     private SandboxSocialNetwork Network => game.Host.StandIns.Social;
     private static SocialLoginManager Manager => SocialLoginManager.THIS!;
@@ -53,6 +55,48 @@ public sealed class SocialTests : IDisposable
 
         game.Click("Login/Log in");
         Assert.Equal(2, Network.LoginRequests.Count);
+    }
+
+    [Fact]
+    public void Sharing_a_win_asks_for_a_login_first_and_then_posts_the_score()
+    {
+        game.Play(new LevelFile { moves = 3, board = ["R R B", "G R B"], targets = new() { ["red"] = 3 } });
+        game.Tap(column: 0, row: 0);
+        game.RunUntil(() => game.CanClick("win/Share"));
+        game.Click("win/Share");
+        game.Click("Social login/Continue");
+        game.Click("win/Share");
+        game.Click("Social post/Cancel");
+        Assert.Empty(Network.Feed);
+
+        game.Click("win/Share");
+        game.Click("Social post/Post");
+        game.Click("Social receipt/OK");
+
+        var post = new FeedPost("https://social.example/apps/pelloria/?challenge_brag=1001", "Pelloria", $"I've got {game.Score} scores! Try to beat me!");
+        Assert.Equal([post], Network.Feed);
+        Assert.True(game.Score > 0);
+    }
+
+    [Fact]
+    public void A_friend_stands_below_their_level_once_their_picture_has_arrived()
+    {
+        game.Open("map");
+        var portrait = new Image(sprite: null) { Enabled = false };
+        var template = new SceneObject("Friend").With(portrait, new FriendAvatar { image = portrait });
+        var manager = Stage.Add(new SceneObject("Avatars")).Add(new AvatarManager { avatarTemplate = template });
+        var friend = new FriendData { level = 3 };
+        manager.CreateAvatar(friend);
+        manager.CreateAvatar(friend);
+        game.Run(1);
+        var avatar = Assert.Single(manager.avatars);
+        Assert.False(avatar.Require<Image>().Enabled);
+
+        friend.picture = Resources.Sprite("Avatars/avatar_1");
+        game.Step();
+
+        Assert.True(avatar.Require<Image>().Enabled);
+        Assert.Equal(LevelsMap._instance!.GetLevel(3)!.Object.Position - new Vector2(0, 1.5f), avatar.Position);
     }
 
     [Theory]

@@ -1,4 +1,5 @@
 using Glimmet.Scripts.Gameplay;
+using Glimmet.Scripts.Gameplay.LevelHandle;
 using Pelloria.Scenes;
 
 namespace Pelloria.Playtest;
@@ -8,7 +9,7 @@ internal sealed class ServicesTour : ITourArea
 {
     public void Walk(Photographer photos)
     {
-        using var game = TestGame.AtClearMenu();
+        using var game = TestGame.AtClearMenu(name: "Ann");
 
         Stop("coin-shop", "AddCoins");
         Stop("purchase", "Pack 3/Buy");
@@ -27,6 +28,14 @@ internal sealed class ServicesTour : ITourArea
         Stop("login", "Login/Log in");
         Stop("logged-in", "Social login/Continue");
 
+        PlayLastMove(goal: 99, until: "out_of_moves/Watch");
+        photos.Picture("moves-offer");
+        PlayLastMove(goal: 3, until: "win/Share");
+        photos.Picture("win");
+        Stop("post", "win/Share");
+        Stop("posted", "Social post/Post");
+        game.Click("Social receipt/OK");
+
         game.Open(ConsentScene.Name);
         game.Click("Banner");
         Stop("consent-panel", "Update");
@@ -40,6 +49,14 @@ internal sealed class ServicesTour : ITourArea
         game.Click("Ad page/OK");
         game.Click("Ad/Continue");
         Stop("inspector", "Inspector");
+
+        void PlayLastMove(int goal, string until)
+        {
+            game.Play(new LevelFile { moves = 1, board = ["R R B", "G R B"], targets = new() { ["red"] = goal } });
+            game.Tap(column: 0, row: 0);
+            game.RunUntil(() => game.CanClick(until));
+            game.Run(2);
+        }
 
         void Stop(string picture, string button)
         {
