@@ -15,7 +15,8 @@ public static class Bakery
         content.Remove(rules);
         content.AsParallel().ForAll(DataChecks.Check);
 
-        var bundles = BundlePlan.Make(rules, content).AsParallel().AsOrdered().Select(plan => (Plan: plan, Result: cache.GetOrBake(plan))).ToList();
+        var bundles = BundlePlan.Make(rules, content).AsParallel().AsOrdered()
+            .Select(plan => (Plan: plan, Result: cache.GetOrBake(plan))).ToList();
         var downloads = bundles.FindAll(bundle => bundle.Plan.Name != BundleFolder.Startup);
         var manifest = BundleWriter.Bake(new BundleManifest(downloads.ConvertAll(bundle =>
             new BundleManifest.Entry(bundle.Plan.Name, BundleHash.Of(bundle.Result.Bytes), bundle.Plan.Dependencies))));

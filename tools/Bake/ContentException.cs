@@ -6,5 +6,6 @@ public sealed class ContentException(string file, string reason, int line = 0)
 {
     /// <summary>The messages of the faults behind an exception, which may have gathered several from parallel work.</summary>
     public static List<string> AllIn(Exception exception) =>
-        [.. new AggregateException(exception).Flatten().InnerExceptions.OfType<ContentException>().Select(fault => fault.Message).Distinct()];
+        [.. new AggregateException(exception).Flatten().InnerExceptions
+            .OfType<ContentException>().Select(fault => fault.Message).Distinct()];
 }

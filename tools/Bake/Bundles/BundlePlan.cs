@@ -21,7 +21,8 @@ public sealed record BundlePlan(string Name, List<SourceFile> Files, List<string
     /// <summary>Shares the content out as <paramref name="rulesFile"/> says.</summary>
     public static List<BundlePlan> Make(SourceFile rulesFile, List<SourceFile> content)
     {
-        var rules = DataChecks.Blaming(rulesFile, () => JsonSerializer.Deserialize<OrderedDictionary<string, Rule>>(rulesFile.Text, Options)) ?? [];
+        var rules = DataChecks.Blaming(
+            rulesFile, () => JsonSerializer.Deserialize<OrderedDictionary<string, Rule>>(rulesFile.Text, Options)) ?? [];
         if (rules.Keys.FirstOrDefault(name => !BundleManifest.IsValidName(name)) is { } badName)
             throw rulesFile.Fault($"\"{badName}\" cannot name a bundle; use letters, digits and dashes");
 

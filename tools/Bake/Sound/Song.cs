@@ -46,7 +46,8 @@ public sealed class Song
 
     private static List<string[]> Bars(string[] words)
     {
-        List<string[]> bars = [.. string.Join(' ', words).Split('|').Select(bar => bar.Split(' ', StringSplitOptions.RemoveEmptyEntries))];
+        List<string[]> bars = [.. string.Join(' ', words).Split('|')
+            .Select(bar => bar.Split(' ', StringSplitOptions.RemoveEmptyEntries))];
         return bars.Find(bar => bar.Length == 0 || (!int.IsPow2(bar.Length) && bar.Length % 6 != 0)) is { } odd
             ? throw new FormatException($"the bar \"{string.Join(' ', odd)}\" has {odd.Length} steps, which do not fit {BeatsPerBar} beats")
             : bars;
@@ -79,7 +80,8 @@ public sealed class Song
                 Current.Chords.AddRange(Bars(bars).Select(bar => Array.ConvertAll(bar, Chord.Parse)));
                 break;
             case ["play", .. var names]:
-                playOrder.AddRange(names.Select(name => sections.GetValueOrDefault(name) ?? throw new FormatException($"there is no section \"{name}\"")));
+                playOrder.AddRange(names.Select(name =>
+                    sections.GetValueOrDefault(name) ?? throw new FormatException($"there is no section \"{name}\"")));
                 break;
             case [var name, .. var bars] when tracks.TryGetValue(name, out var track):
                 AddBars(track, Bars(bars));

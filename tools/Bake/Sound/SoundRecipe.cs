@@ -30,7 +30,8 @@ public sealed class SoundRecipe
                 room = RecipeLine.Number(amount, 0, 1);
                 break;
             case [var start, var voice, var length, _, ..]:
-                AddNotes(line, RecipeLine.Number(start, 0, LongestSeconds), line.Voice(voice), RecipeLine.Number(length, 0.005, LongestSeconds));
+                AddNotes(
+                    line, RecipeLine.Number(start, 0, LongestSeconds), line.Voice(voice), RecipeLine.Number(length, 0.005, LongestSeconds));
                 break;
             default:
                 throw new FormatException("expected \"loudness\", \"room\" or a note: start, voice, length, pitches");

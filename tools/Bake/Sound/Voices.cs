@@ -67,19 +67,32 @@ public static class Voices
         },
 
         // Things and drums
-        ["wood"] = new() { Partials = [new(1, 1), new(2.57, 0.45, 1.8), new(4.3, 0.2, 3)], Noise = new(3, 1.2, 0.3, 6), Attack = 0.001, Ring = 0.11 },
+        ["wood"] = new()
+        {
+            Partials = [new(1, 1), new(2.57, 0.45, 1.8), new(4.3, 0.2, 3)],
+            Noise = new(3, 1.2, 0.3, 6),
+            Attack = 0.001,
+            Ring = 0.11,
+        },
         ["metal"] = new()
         {
             Partials = [new(1, 1), new(1.51, 0.55, 1.2), new(2.32, 0.5, 1.5), new(3.17, 0.3, 2), new(4.25, 0.2, 3), new(6.63, 0.08, 4)],
             Attack = 0.001,
         },
         ["drum"] = new() { Partials = [new(1, 1), new(2, 0.25, 2)], Noise = new(9, 0.8, 0.05, 10), Bend = 14, Ring = 0.3 },
-        ["bongo"] = new() { Partials = [new(1, 1), new(1.59, 0.3, 2), new(2.14, 0.15, 3)], Noise = new(5, 1, 0.12, 9), Bend = 2, Ring = 0.22 },
+        ["bongo"] = new()
+        {
+            Partials = [new(1, 1), new(1.59, 0.3, 2), new(2.14, 0.15, 3)],
+            Noise = new(5, 1, 0.12, 9),
+            Bend = 2,
+            Ring = 0.22,
+        },
         ["shaker"] = new() { Noise = new(1, 2, 1.3), Attack = 0.012, Ring = 0.14 },
         ["noise"] = new() { Noise = new(1, 0.9, 0.6), Ring = 0.16 },
         ["wind"] = new() { Noise = new(1, 3, 0.6), Attack = 0.05 },
     };
 
     public static Voice Named(string name) =>
-        All.GetValueOrDefault(name) ?? throw new FormatException($"there is no voice \"{name}\"; there are {string.Join(", ", All.Keys)}");
+        All.GetValueOrDefault(name)
+            ?? throw new FormatException($"there is no voice \"{name}\"; there are {string.Join(", ", All.Keys)}");
 }

@@ -70,7 +70,8 @@ public sealed class UIAssetBundleLoading : Behaviour
             ShowAreas(true);
             ShowProgress(uiTextProgress, imageGage, loader.CurrentWebRequest?.DownloadProgress ?? 0);
             ShowProgress(uiTextTotalProgress, imageGageTotal, loader.TotalLoadProgress);
-            textLoadedAssetBundlesCount?.Text = Format(formatLoadedAssetBundles, loader.LoadedAssetBundlesCount, loader.LoadingAssetBundlesCount);
+            textLoadedAssetBundlesCount?.Text =
+                Format(formatLoadedAssetBundles, loader.LoadedAssetBundlesCount, loader.LoadingAssetBundlesCount);
             ShowCurrentBundle(loader);
         }
 
@@ -98,7 +99,8 @@ public sealed class UIAssetBundleLoading : Behaviour
         var (name, speed, remaining) = (loader.LoadingAssetBundleFileName, loader.LoadingSpeedPerSeconds, loader.LoadingRemainingSeconds);
         bool named = name != "";
         textLoadingAssetBundleFileName?.Text = named ? Format(formatLoadingAssetBundleFileName, name) : "";
-        textLoadingAssetBundleFileSize?.Text = named ? SizeSuffix(formatLoadingAssetBundleFileSize, loader.LoadingAssetBundleFileSize, Decimals) : "";
+        textLoadingAssetBundleFileSize?.Text =
+            named ? SizeSuffix(formatLoadingAssetBundleFileSize, loader.LoadingAssetBundleFileSize, Decimals) : "";
         textLoadingSpeedPerSeconds?.Text = named && speed > 0 ? SizeSuffix(formatLoadingSpeedPerSeconds, speed, Decimals) : "";
         textLoadingRemainingSeconds?.Text = named && double.IsFinite(remaining)
             ? Format(formatLoadingRemainingSeconds, remaining.ToString("N0", CultureInfo.CurrentCulture))
