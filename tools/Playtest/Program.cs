@@ -7,6 +7,7 @@ internal static class Program
     private static readonly Verb[] Verbs =
     [
         new("tour", "--out DIR [--only AREA] [--size 540x960] [--language vi]", "saves a picture of every screen and popup", TourVerb.Run),
+        new("bench", "[--size 540x960]", "prints the figures that have budgets", BenchVerb.Run),
         new("kills", "[--runs 200]", "kills a saving game again and again, and checks the save each time", KillsVerb.Run),
         new("saver", "--in DIR", "saves without end; this is what \"kills\" kills", Saver.Run),
     ];

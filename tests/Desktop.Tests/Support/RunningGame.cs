@@ -1,6 +1,5 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
-using System.Reflection;
 
 namespace Pelloria.Desktop.Tests;
 
@@ -15,8 +14,7 @@ internal sealed class RunningGame : IDisposable
     /// <param name="display">Empty for none.</param>
     public RunningGame(string display, params string[] settings)
     {
-        string root = typeof(RunningGame).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>().Single(a => a.Key == "RepositoryRoot").Value!;
-        process = Process.Start(new ProcessStartInfo(Path.Combine(root, "run.sh"), settings)
+        process = Process.Start(new ProcessStartInfo(Repository.RunScript, settings)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,

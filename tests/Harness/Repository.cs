@@ -1,0 +1,10 @@
+using System.Reflection;
+
+namespace Pelloria.Harness;
+
+/// <summary>The source tree that this was built from.</summary>
+public static class Repository
+{
+    public static string RunScript { get; } = Path.Combine(
+        typeof(Repository).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>().Single(entry => entry.Key == "RepositoryRoot").Value!, "run.sh");
+}
