@@ -6,7 +6,7 @@ using Path = Glimmet.Map.MapScripts.Route.Path;
 namespace Pelloria.Scenes;
 
 /// <summary>The map itself, without any interface, laid out for however many levels there are.</summary>
-internal static class MapWorld
+public static class MapWorld
 {
     private const float MascotHeight = 1.9f;
 

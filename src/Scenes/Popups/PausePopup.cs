@@ -15,6 +15,7 @@ public static class PausePopup
                 Kit.Label("Warning", "Leaving the level costs a life.", 38, Palette.Brown).Sized(620, 60).Top(60, x: 40),
                 Kit.Button("Retry", Tone.Blue, 360, 130, icon: "Icons/retry").Bottom(92, x: -186).As(out var retry),
                 Kit.Button("Quit", Tone.Red, 360, 130, icon: "Icons/home").Bottom(92, x: 186).As(out var quit)),
+            Kit.IconButton("Info", "Icons/info", size: 112).TopLeft(24, -40).OnClick(static () => PopupSlots.Instance.Show("info")),
             Kit.CloseButton().Its(out Button close));
 
         var menu = new ExitMenu().ClosedBy(close).ClosedBy(resume);

@@ -3,7 +3,7 @@ namespace Pelloria.Scenes;
 /// <summary>Moves the mascot's speech next to what the window points at, without covering that or the finger.</summary>
 internal sealed class SpeechPlacement : Behaviour
 {
-    private const float GapAbove = 30;
+    private const float GapAbove = 40;
     private const float GapBelow = 170;
 
     /// <summary>Leaves the top of the screen to the button that skips the tutorial.</summary>

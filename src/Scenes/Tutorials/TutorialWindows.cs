@@ -6,8 +6,8 @@ namespace Pelloria.Scenes;
 public static class TutorialWindows
 {
     private const float FadeSeconds = 0.15f;
-    private const float BubbleWidth = 730;
-    private const float CutOutMargin = 22;
+    private const float BubbleWidth = 730, BubbleHeight = 330;
+    private const float FrameMargin = 34;
     private const string TapGesture = "tap";
 
     private static readonly AnimationClip FadeIn = new AnimationClip(FadeSeconds)
@@ -19,7 +19,7 @@ public static class TutorialWindows
 
     public static void Install()
     {
-        Add("speech", static popup => Speech(popup, height: 330));
+        Add("speech", Speech);
         Add("boost", BoostSpeech);
         foreach (var entry in Guide.Entries) Add(entry.Key, popup => Hint(popup, entry));
     }
@@ -29,38 +29,41 @@ public static class TutorialWindows
 
     private static SceneObject Window(string name, Func<TutorialGamePopup, Widget> content)
     {
-        var popup = new TutorialGamePopup
-        {
-            itemRect = new(-CutOutMargin, CutOutMargin, 2 * CutOutMargin, 2 * CutOutMargin),
-            mask = new Widget("Mask").Stretch(),
-            finger = Finger(),
-        };
+        var popup = new TutorialGamePopup { mask = new Widget("Mask").Stretch(), finger = Finger() };
+        var frame = Kit.Picture("UI/spot_frame").Inactive()
+            .With(new SortingGroup { Layer = SortingLayers.Popups, Order = PopupHolder.FaderOrder });
+        popup.OnUnmasked.Bind(frame, static (f, area) =>
+            f.At(area.Center.X, area.Center.Y).Sized(area.Width + 2 * FrameMargin, area.Height + 2 * FrameMargin).Active = true);
         var skip = Kit.Button("Skip", Tone.Grey, 210, 96).TopRight(130, 72);
         popup.BindBack(skip.Require<Button>(), static p => p.Skip());
-        return PopupKit.Animated($"tutorial_{name}", popup, FadeIn, FadeOut, popup.mask, content(popup), skip, popup.finger).Object;
+        return PopupKit.Animated($"tutorial_{name}", popup, FadeIn, FadeOut, popup.mask, frame, content(popup), skip, popup.finger).Object;
     }
 
     /// <summary>The mascot with a speech bubble at its side.</summary>
-    private static Widget Speech(TutorialGamePopup popup, float height)
+    private static Widget Speech(TutorialGamePopup popup)
     {
-        var speech = Kit.Group("Speech", Screen.Width, height + 50);
+        var speech = Kit.Group("Speech", Screen.Width, BubbleHeight + 50);
         popup.OnFocus.Bind(speech.Add(new SpeechPlacement()), static (placement, focus) => placement.KeepClearOf(focus));
         return speech.Containing(
             Mascot.Build(height: 340, Mascot.Wave).BottomLeft(160, 190).With(new PopIn()),
-            Kit.Picture("UI/speech", BubbleWidth, height).Named("Bubble").At(148, 25).With(new PopIn { Delay = 0.08f }).Containing(
+            Kit.Picture("UI/speech", BubbleWidth, BubbleHeight).Named("Bubble").At(148, 25).With(new PopIn { Delay = 0.08f }).Containing(
                 Kit.Picture("UI/speech_tail").BottomLeft(-11, 150),
-                Kit.Paragraph("Text", "", BubbleWidth - 90, 220, fontSize: 46).Bottom(178).Its(out popup.textGUI),
-                OkButton(popup, width: 250, height: 110).Bottom(10)));
+                Kit.Paragraph("Text", "", BubbleWidth - 90, 220, fontSize: 46).Bottom(174).Its(out popup.textGUI),
+                OkButton(popup, width: 250, height: 110).Bottom(0)));
     }
 
     private static Widget BoostSpeech(TutorialGamePopup popup)
     {
-        (popup.moveFingerAnim, popup.fingerOffset) = (true, new(0.3f, 0.1f));
-        var speech = Speech(popup, height: 330);
+        (popup.moveFingerAnim, popup.fingerOffset) = (true, new(0.5f, 0));
+
+        // From the side: below the boost bar there is no room for a hand.
+        popup.finger.Rotation = 50;
+        var speech = Speech(popup);
         var stage = Kit.Group("Boost").Top(-260).With(new PopIn { Delay = 0.15f }).Containing(
             Kit.Picture("Effects/rays", 760).Tinted(Palette.Yellow.Faded(0.7f)).With(new Drift { Rock = 40, Period = 10 }),
             Kit.Group("Icon").Scaled(0.8f).With(new Drift { Bob = 10, Rock = 4, Period = 2.4f }).As(out var icon));
-        return speech.Containing(stage.With(new BoostTutorialIcon { popup = popup, image = icon }));
+        speech.AddChild(stage.With(new BoostTutorialIcon { popup = popup, image = icon })).SetSiblingIndex(0);
+        return speech;
     }
 
     /// <summary>The mascot peeping over a card that introduces a new piece.</summary>

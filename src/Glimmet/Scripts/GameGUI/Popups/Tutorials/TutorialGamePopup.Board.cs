@@ -23,6 +23,9 @@ public sealed partial class TutorialGamePopup
     public Int2 selectBlock;
     public int selectRowColumn;
 
+    /// <summary>Raised with the cut-out, in the holder's pixels.</summary>
+    public readonly BoundEvent<Rect> OnUnmasked = new();
+
     private Item[] unmasked = [];
     private Item[] lifted = [];
 
@@ -51,9 +54,13 @@ public sealed partial class TutorialGamePopup
 
         var field = Level.field;
         var cells = list.SelectMany(item => (Int2[])[item.pos, item.pos + item.size - Int2.One]).Select(field.GetWorldPosition).ToList();
-        var area = OnHolder(Rect.Between(cells.Aggregate(Vector2.Min) - field.sqSize / 2, cells.Aggregate(Vector2.Max) + field.sqSize / 2));
+
+        // Only their front faces, so that no neighbour can be tapped by mistake.
+        var halfFace = new Vector2(field.sqSize.X / 2);
+        var area = OnHolder(Rect.Between(cells.Aggregate(Vector2.Min) - halfFace, cells.Aggregate(Vector2.Max) + halfFace));
         popupManager.SetUnMask(new(new Vector2(area.X, area.Max.Y) + itemRect.Min, area.Size + itemRect.Size));
         OnFocus.Invoke(area);
+        OnUnmasked.Invoke(area);
     }
 
     private void Select(TutorialSelection wanted)
