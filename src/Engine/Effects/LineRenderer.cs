@@ -24,9 +24,13 @@ public class LineRenderer(Sprite? sprite = null) : Renderer
         {
             var along = Points[i] - Points[i - 1];
             float width = Width * (WidthAlong?.Evaluate((i - 0.5f) / (Points.Count - 1)) ?? 1);
-            var across = new Vector2(-along.Y, along.X).Normalized() * width;
+            var heading = Heading(i).Normalized();
+            var across = new Vector2(-heading.Y, heading.X) * width;
             var place = new Matrix3x2(along.X, along.Y, across.X, across.Y, Points[i - 1].X, Points[i - 1].Y);
             list.Add(picture.Texture, column, piece, place * toScreen, Color.Faded(state.Alpha), Additive);
         }
     }
+
+    /// <summary>What the piece that ends at a point is cut square to. One heading for all leaves no gaps in a zigzag.</summary>
+    protected virtual Vector2 Heading(int point) => Points[^1] - Points[0];
 }

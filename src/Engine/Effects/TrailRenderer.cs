@@ -12,6 +12,8 @@ public sealed class TrailRenderer : LineRenderer
     /// <summary>How long a stretch of the trail lasts.</summary>
     public float Seconds { get; set; } = 0.25f;
 
+    protected override Vector2 Heading(int point) => Points[point] - Points[point - 1];
+
     protected internal override void OnLateUpdate()
     {
         while (Points.Count > 1 && Time.Now - laidAt[0] > Seconds)

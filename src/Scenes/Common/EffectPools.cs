@@ -5,7 +5,7 @@ namespace Pelloria.Scenes;
 /// <summary>The pooled effects that any scene can spawn through <see cref="PoolManager"/>.</summary>
 public static class EffectPools
 {
-    public const string CoinsText = "CoinsText", LivesText = "LivesText", Clink = "Clink", Stars = "Stars";
+    public const string CoinsText = "CoinsText", LivesText = "LivesText", Clink = "Clink", Stars = "Stars", Dust = "Dust";
 
     private const int Order = PopupHolder.PopupOrder + 20;
 
@@ -18,6 +18,7 @@ public static class EffectPools
             new(LivesText, FloatingText(IconType.heart, Color.White), size: 2),
             new(Clink, Sound("coin"), size: 4),
             new(Stars, StarBurst(), size: 3),
+            new(Dust, Puff(), size: 4),
         ],
     });
 
@@ -76,6 +77,20 @@ public static class EffectPools
     }
 
     private static EffectLifeTime StarBurst() => OnTop("Stars").Containing(Festive.StarBurst().With(new ScreenScale())).Add(new EffectLifeTime());
+
+    private static EffectLifeTime Puff() => new SceneObject("Dust")
+        .With(new ParticleSystem(Resources.Sprite("Effects/smoke"))
+        {
+            Burst = 5,
+            Speed = (1, 2.2f),
+            Drag = 4,
+            Size = (0.45f, 0.75f),
+            Lifetime = (0.35f, 0.55f),
+            SizeOverLife = ParticleSystem.Swell,
+            StartColor = Palette.Cream,
+            Order = MapDepth.Walker - 1,
+        })
+        .Add(new EffectLifeTime { lifeTime = 0.6f });
 
     private static SceneObject OnTop(string name) => new SceneObject(name).With(new SortingGroup { Layer = SortingLayers.Popups, Order = Order });
 }

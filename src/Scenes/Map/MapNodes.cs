@@ -65,7 +65,11 @@ internal sealed class MapNodes(StarsType starsType)
     private static SceneObject CurrentGlow() => new SceneObject("Current").With(new IdleCircleMapEffect()).Containing(
         Picture("Effects/glow", Glow, scale: 3.6f).Colored(Color.Rgb(0xfff6b8)).With(new Sway(2) { Swell = new(0.1f), Fade = 0.2f }),
         Picture("Effects/rays", Glow, scale: 0.85f).Colored(Color.White.Faded(0.8f)).With(new Sway(14) { Lean = 60 }),
+        new SceneObject("Orbit").With(RotateObject.Turning(speed: -50)).Containing(Glint(0), Glint(120), Glint(240)),
         Picture("Map/node_current", CurrentNode, scale: 1.04f).With(new Sway(1.2f) { Swell = new(0.03f) }));
+
+    private static SceneObject Glint(float degrees) =>
+        Picture("Scenery/sparkle", Glow, Maths.Direction(degrees) * 1.3f, scale: 0.6f).With(new LookAtCamera());
 
     private static void Rattle(SceneObject padlock)
     {

@@ -19,12 +19,18 @@ internal sealed class MapWalker(WaypointsMover mover, SceneObject body, Animator
         if (!mover.IsWalking) return;
         float before = steps;
         steps += mover.Speed * Time.Delta;
-        if ((int)steps != (int)before) SoundBase.Instance.PlayOneShot(Resources.Sound("step"));
+        if ((int)steps != (int)before) Land();
         float swing = MathF.Sin(steps * MathF.PI);
         (body.LocalPosition, body.Rotation) = (new(0, HopHeight * Math.Abs(swing)), Waddle * swing);
     }
 
     protected override void OnDisable() => LevelsMap.OnLevelReached -= Arrive;
+
+    private void Land()
+    {
+        SoundBase.Instance.PlayOneShot(Resources.Sound("step"));
+        PoolManager.Instance?.Spawn(EffectPools.Dust, Object.Position, rotation: 0);
+    }
 
     private void Arrive()
     {

@@ -1,3 +1,6 @@
+using Glimmet.Scripts.Gameplay.LevelHandle;
+using Glimmet.Scripts.Items;
+
 namespace Pelloria.Playtest;
 
 /// <summary>The console with its log view and overlay, and the pooled effects that its commands set off.</summary>
@@ -18,5 +21,15 @@ internal sealed class DeveloperTour : ITourArea
         game.Click("Back to the game");
         game.Run(0.5f);
         photos.Picture("gains");
+
+        game.Play(new LevelFile { moves = 9, colors = 3, board = [.. Enumerable.Repeat(". . . . . .", 6)], targets = new() { ["red"] = 99 } });
+        game.OpenConsole();
+        game.Command("setitem 1 Pinwheel");
+        game.Click("Back to the game");
+        game.Settle();
+        var cell = game.Board.Pieces.OfType<Pinwheel>().Single().pos;
+        game.Tap(cell.X, cell.Y);
+        game.Run(1.4f);
+        photos.Picture("setitem");
     }
 }
