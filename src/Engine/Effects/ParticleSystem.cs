@@ -136,5 +136,6 @@ public sealed partial class ParticleSystem(params Sprite[] sprites) : Renderer
     }
 
     private readonly record struct Particle(
-        double Born, float Lifetime, Vector2 Origin, Vector2 Velocity, float Gravity, float Size, float Rotation, float Spin, Color Color, int Picture);
+        double Born, float Lifetime, Vector2 Origin, Vector2 Velocity, float Gravity,
+        float Size, float Rotation, float Spin, Color Color, int Picture);
 }

@@ -33,7 +33,8 @@ internal sealed class Picker
         foreach (var collider in colliders)
         {
             if (!collider.Contains(point) || collider.Object.Get<IPickable>() is null) continue;
-            var place = (collider.Object.Get<SortingGroup>() ?? collider.Object.GetInChildren<Sorted>()) is { } look ? (look.Rank, look.Order) : (-1, 0);
+            var look = collider.Object.Get<SortingGroup>() ?? collider.Object.GetInChildren<Sorted>();
+            var place = (look?.Rank ?? -1, look?.Order ?? 0);
             if (place.CompareTo(topPlace) >= 0) (top, topPlace) = (collider, place);
         }
         return top;

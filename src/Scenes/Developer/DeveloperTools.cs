@@ -62,8 +62,10 @@ public static class DeveloperTools
 
     private static Widget Lines(string name, float height, out Transcript transcript)
     {
-        var row = new Widget("Line").With(new Label { FontSize = 30, Wrap = true, Alignment = Alignment.MiddleLeft }, new ContentFitter { FitHeight = true });
-        var slate = Slate(name, Width, height).Containing(Kit.ScrollList("Lines", Width - 70, height - 36, out _, spacing: 2).Its(out ScrollView view));
+        var row = new Widget("Line")
+            .With(new Label { FontSize = 30, Wrap = true, Alignment = Alignment.MiddleLeft }, new ContentFitter { FitHeight = true });
+        var slate = Slate(name, Width, height)
+            .Containing(Kit.ScrollList("Lines", Width - 70, height - 36, out _, spacing: 2).Its(out ScrollView view));
         transcript = slate.Add(new Transcript { View = view, RowTemplate = row });
         return slate;
     }
