@@ -32,6 +32,9 @@ public sealed partial class TestGame
     /// <summary>A shipped level, up to the first moment at which it takes a tap.</summary>
     public static TestGame Playing(int level, TestHost? host = null) => Start(host, game => game.Play(level));
 
+    /// <summary>Puts a data file in the place of the shipped one, or beside them.</summary>
+    public static void MountText(string path, string text) => Resources.Mount(new OneText(path, text));
+
     public void Play(LevelFile level)
     {
         Resources.Mount(new OneText(Glimmet.Scripts.Gameplay.LevelHandle.Level.PathOf(MadeUpLevel), JsonSerializer.Serialize(level, OneText.Json)));

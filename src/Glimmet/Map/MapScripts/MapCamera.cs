@@ -22,7 +22,7 @@ public sealed class MapCamera : Behaviour
     private bool strayed;
 
     /// <summary>The press that is under way, or just ending, has moved too far to be a tap.</summary>
-    public bool IsDragging => touched && (strayed || Vector2.Distance(pressedAt, Input.Pointer) > TapSlack);
+    public bool IsDragging => touched && !Input.PointerPressed && (strayed || Vector2.Distance(pressedAt, Input.Pointer) > TapSlack);
 
     public void SetPosition(Vector2 position) => Object.Position = ApplyBounds(position);
 

@@ -1,0 +1,210 @@
+using System.Runtime.CompilerServices;
+using Glimmet.Scripts.GameGUI.Popups.Tutorials;
+using Glimmet.Scripts.Gameplay;
+using Glimmet.Scripts.Gameplay.Boosts;
+using Glimmet.Scripts.Gameplay.LevelHandle;
+using Glimmet.Scripts.Settings;
+using static Pelloria.Game.Tests.MenuSteps;
+
+namespace Pelloria.Game.Tests;
+
+public sealed class TutorialTests
+{
+    /// <summary>A red group of three and a yellow pair; every other cube stands alone.</summary>
+    private const string Board = """
+        R R R G
+        G B P B
+        Y Y G P
+        """;
+
+    private const string PointAtHammer = """{ "tutorialPopup": "boost", "uiHighlightObject": "Hud/Boosts/Hammer" }""";
+
+    [Fact]
+    public void Every_shipped_window_finds_what_it_points_at_in_both_languages()
+    {
+        using var game = Returning();
+        Localization.Language = "vi";
+        foreach (var tutorial in TutorialSettings.Load().tutorials.Where(tutorial => tutorial.level <= Player.totalLevels))
+        {
+            game.Play(tutorial.level);
+            foreach (var window in tutorial.windows)
+            {
+                Assert.True(game.WaitForTutorial(), $"Level {tutorial.level} left a window out.");
+                bool points = window.selection.selectionTypes != SelectionTypes.DontSelectBlocks || window.uiHighlightObject != "";
+                Assert.Equal(window.showButton || !points, game.Tutorial!.button.Active);
+                Assert.Equal(window.uiHighlightObject != "", game.Tutorial.hightLightedUIObject is not null);
+                Assert.DoesNotContain(game.Tutorial.textGUI.Text, Localization.Untranslated);
+                game.FollowTutorial();
+            }
+
+            Assert.False(game.WaitForTutorial());
+            Assert.DoesNotContain(Stage.FindAll<SortingGroup>(), group => group.Layer == SortingLayers.Popups && group.Object.Parent?.Name == "Boosts");
+            Assert.DoesNotContain(game.Board.Pieces, piece => piece.Object.Require<SortingGroup>().Layer == SortingLayers.Popups);
+        }
+    }
+
+    [Fact]
+    public void Each_boost_is_taught_at_the_level_where_it_opens()
+    {
+        using var game = new TestGame();
+        foreach (var boost in new[] { BoostType.Hammer, BoostType.Car, BoostType.RocketBoost, BoostType.Random })
+        {
+            var tutorial = TutorialSettings.Load().tutorials.Find(entry => entry.level == BoostSettings.Load().For(boost).openLevel);
+            Assert.Contains(tutorial?.windows ?? [], window => window.uiHighlightObject == $"Hud/Boosts/{boost}");
+        }
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(4)]
+    [InlineData(6)]
+    [InlineData(18)]
+    public void Wild_clicking_cannot_leave_the_player_stuck(int taughtAt)
+    {
+        using var game = new TestGame();
+        if (taughtAt > 5) TestGame.MountText(Level.PathOf(taughtAt), Resources.Text(Level.PathOf(3)));
+        for (int seed = 0; seed < 4; seed++)
+        {
+            var hand = new RandomSource(seed);
+            game.Play(taughtAt);
+            for (int clicks = 0; clicks < 400 && game.State is GameState.Tutorial or GameState.SwitchTutorial; clicks++)
+            {
+                game.Click(new Vector2(hand.Range(0f, Screen.Width), hand.Range(200f, Screen.Height)));
+                game.Step(hand.Range(0, 4));
+            }
+
+            // Whatever those clicks opened or began, the back key leads out of it.
+            game.RunUntil(() =>
+            {
+                if (Front != "") game.Press(Key.Escape);
+                return game.State is not (GameState.Tutorial or GameState.SwitchTutorial);
+            });
+            game.Run(1.5f);
+            Assert.Null(game.Tutorial);
+            Assert.DoesNotContain(game.State, new[] { GameState.Tutorial, GameState.SwitchTutorial });
+        }
+    }
+
+    [Theory]
+    [InlineData("Equals", 2, 2)]
+    [InlineData("MoreOrEquals", 3, 0)]
+    [InlineData("More", 2, 0)]
+    [InlineData("Less", 3, 2)]
+    [InlineData("LessOrEquals", 2, 2)]
+    public void Only_the_group_that_meets_the_condition_can_be_tapped(string condition, int size, int row)
+    {
+        using var game = Teaching($$"""{ "selection": { "selectionTypes": "SelectMatch", "condition": "{{condition}}", "selectMatch": {{size}} } }""");
+        game.Tap(column: 0, 2 - row);
+        game.Tap(column: 0, row: 1);
+        Assert.NotNull(game.Tutorial);
+        Assert.Equal(20, game.Moves);
+
+        game.Tap(column: 0, row);
+        Assert.False(game.WaitForTutorial());
+        Assert.Equal(19, game.Moves);
+    }
+
+    [Theory]
+    [InlineData("""{ "selection": { "selectionTypes": "SelectMatch", "selectMatch": 9 }, "showNextWindowOn": "AfterFinishMove" }""")]
+    [InlineData("""{ "selection": { "selectionTypes": "SelectBonus", "selectBonusItemType": "Bomb" } }""")]
+    [InlineData("""{ "selection": { "selectionTypes": "SelectRow", "selectRowColumn": 7 } }""")]
+    [InlineData("""{ "selection": { "selectionTypes": "SelectColumn", "selectRowColumn": 0 } }""")]
+    [InlineData("""{ "selection": { "selectionTypes": "SelectBlock", "selectBlock": { "x": 2, "y": 1 } }, "showNextWindowOn": "AfterFinishMove" }""")]
+    [InlineData("""{ "uiHighlightObject": "Hud/Nothing" }""")]
+    public void A_window_with_nothing_to_point_at_or_no_move_to_wait_for_still_leads_on(string window)
+    {
+        using var game = Teaching(window, """{ "tutorialPopup": "jelly" }""");
+        game.FollowTutorial();
+        Assert.True(game.WaitForTutorial());
+        Assert.True(game.Sees("It spreads"));
+        game.FollowTutorial();
+        Assert.False(game.WaitForTutorial());
+    }
+
+    [Fact]
+    public void A_boost_is_lent_for_its_lesson_and_its_window_lets_go_of_the_button()
+    {
+        using var game = Teaching(PointAtHammer, """{ "showNextWindowOn": "None" }""", """{ "description": "Never shown" }""");
+        Prefs.SetInt(nameof(BoostType.Hammer), 0);
+        game.Play(TestGame.MadeUpLevel);
+        var hammer = game.Find("Boosts/Hammer").Require<BoostButton>();
+        Assert.Equal(3, hammer.count);
+
+        var window = Watch(game);
+        game.Click("Boosts/Hammer");
+        Assert.True(hammer.selected);
+        game.WaitForTutorial();
+        Assert.False(game.CanClick("Boosts/Hammer"));
+        game.FollowTutorial();
+        Assert.False(game.WaitForTutorial());
+
+        game.Click("Boosts/Hammer");
+        game.Run(1.5f);
+        Assert.Equal((GameState.Playing, "", 3), (game.State, Front, hammer.count));
+        Assert.False(IsStillHeld(window));
+    }
+
+    [Fact]
+    public void A_window_left_by_a_scene_change_lets_go_of_the_level_events()
+    {
+        using var game = TestGame.Playing(level: 2);
+        var window = Watch(game);
+        game.Play(level: 1);
+        Assert.False(IsStillHeld(window));
+    }
+
+    [Fact]
+    public void The_back_key_skips_a_window_that_is_still_coming_in()
+    {
+        using var game = TestGame.Playing(level: 2);
+        game.FollowTutorial();
+        game.RunUntil(() => game.State == GameState.SwitchTutorial && game.Tutorial is not null);
+        game.Press(Key.Escape);
+        game.Run(1.5f);
+        Assert.Equal((GameState.Playing, ""), (game.State, Front));
+        Assert.True(game.CanClick("Pause"));
+    }
+
+    [Fact]
+    public void The_help_pages_open_from_the_pause_popup_and_turn_both_ways()
+    {
+        using var game = TestGame.Playing(Board);
+        game.Click("Pause");
+        game.Click("exit/Info");
+        game.WaitForPopup("info");
+        Assert.False(game.Shows("info/Back"));
+
+        var read = game.Texts;
+        while (game.Shows("info/Next"))
+        {
+            game.Click("info/Next");
+            read.AddRange(game.Texts);
+        }
+
+        string[] obstacles = ["Crate", "Barrel", "Stone", "Shell", "Bubble", "Cage", "Jelly", "Snail", "Aquarium", "Coconut", "Beach ball", "Treasure"];
+        Assert.All(obstacles, name => Assert.Single(read, name));
+        game.Click("info/Back");
+        Assert.True(game.Sees("Jelly") && game.Shows("info/Next"));
+        game.Press(Key.Escape);
+        game.WaitForPopup("exit");
+    }
+
+    /// <summary>Not inlined, or the caller's own frame would keep the window.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference Watch(TestGame game) => new(Assert.IsType<TutorialGamePopup>(game.Tutorial));
+
+    private static bool IsStillHeld(WeakReference window)
+    {
+        GC.Collect();
+        return window.IsAlive;
+    }
+
+    private static TestGame Teaching(params string[] windows)
+    {
+        var game = new TestGame();
+        TestGame.MountText(TutorialSettings.Path, $$"""{ "tutorials": [{ "level": {{TestGame.MadeUpLevel}}, "windows": [{{string.Join(',', windows)}}] }] }""");
+        game.Play(new LevelFile { colors = 6, board = Board.Split('\n'), targets = new() { ["red"] = 99 } });
+        return game;
+    }
+}
