@@ -1,4 +1,5 @@
 using Glimmet.Scripts.Gameplay;
+using Glimmet.Scripts.Gameplay.LevelHandle;
 
 namespace Pelloria.Harness;
 
@@ -11,4 +12,25 @@ public sealed partial class TestGame
         SavedDate.Write("DateReward", Time.UtcNow);
         if (name is not null) PlayerProfile.Store(name, avatar);
     });
+
+    /// <summary>Plays a made-up level that one tap wins, and has it end on a given score, as far as the win popup.</summary>
+    public void WinWith(int score)
+    {
+        Play(new LevelFile { moves = 1, colors = 3, board = ["R R B", "G B G"], targets = new() { ["red"] = 2 } });
+        LevelManager.OnGamestateChanged += FixScore;
+        try
+        {
+            Tap(column: 0, row: 0);
+            RunUntil(() => Shows("win"));
+        }
+        finally
+        {
+            LevelManager.OnGamestateChanged -= FixScore;
+        }
+
+        void FixScore(GameState state)
+        {
+            if (state == GameState.Win) Level.score.SetValue(score);
+        }
+    }
 }

@@ -20,6 +20,7 @@ public static class Common
         new SceneObject("LifeTimer").With(new LifeTimer()),
         ServiceObjects.Store(),
         EffectPools.Build(),
+        RankingPanel.Client(),
         PopupHolder.Build(out holder),
     ];
 

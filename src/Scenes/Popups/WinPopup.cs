@@ -35,7 +35,7 @@ public static class WinPopup
         foreach (var star in menu.stars) star.Add(new EnableEvent()).onEnable.Bind(menu, static m => m.AnimateCharacter());
         menu.BindBack(home, static m => m.Home());
         next.OnClick(menu, static m => m.Next());
-        return PopupKit.Build("win", menu, scene, Festive.Confetti());
+        return PopupKit.Build("win", menu, scene, RankingPanel.Build(), Festive.Confetti());
     }
 
     private static Widget Star(int number, float size, out Widget earned)

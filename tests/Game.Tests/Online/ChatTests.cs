@@ -195,6 +195,18 @@ public sealed class ChatTests : IDisposable
         Assert.Empty(Stage.FindAll<ChatClient>(includeInactive: true));
     }
 
+    [Fact]
+    public void The_chat_also_opens_from_the_map()
+    {
+        game.Open("map");
+        Open();
+        Say("from the map");
+        Assert.Equal(["You|Now|from the map"], Rows.Select(TextsOf));
+
+        Close();
+        Assert.True(game.CanClick("Chat"));
+    }
+
     private static string TextsOf(SceneObject row) => string.Join('|', row.GetAllInChildren<Label>().Select(label => label.Text));
 
     private void Open()

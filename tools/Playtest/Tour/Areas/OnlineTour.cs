@@ -3,12 +3,31 @@ namespace Pelloria.Playtest;
 /// <summary>The profile, the chat and the ranking.</summary>
 internal sealed class OnlineTour : ITourArea
 {
+    private static readonly string[] Rivals = ["Mai", "Captain Barnacles the Third", "Đặng Thuỳ Dương", "Otto", "Pearl", "Finn"];
+
     public void Walk(Photographer photos)
     {
         using var game = TestGame.AtClearMenu();
         photos.Picture("no-profile");
         Profile(game, photos);
         Chat(game, photos);
+        Ranking(game, photos);
+    }
+
+    private static void Ranking(TestGame game, Photographer photos)
+    {
+        PlayerProfile.Delete();
+        foreach (var (i, name) in Rivals.Index()) game.Host.Web.AddScore(TestGame.MadeUpLevel, name, score: 120_000 >> 2 * i, avatar: i + 1);
+        game.WinWith(score: 5400);
+        game.Run(2.5f);
+        photos.Picture("ranking-name");
+        game.Type("Profile/Name", "Pip");
+        game.Click("Save");
+        game.Run(0.5f);
+        photos.Picture("ranking");
+        game.Drag("Ranking/List", by: new(0, 400));
+        game.Run(1);
+        photos.Picture("ranking-top");
     }
 
     private static void Profile(TestGame game, Photographer photos)
