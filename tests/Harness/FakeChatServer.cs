@@ -20,7 +20,8 @@ public sealed class FakeChatServer : IChatServer
     public void Push(string eventName, object? argument) => latest?.Deliver(eventName, JsonSerializer.SerializeToElement(argument));
 
     public void Say(string name, string message) => Push("chatMessage", new ChatData(null, null, name, message, $"{name}-device"));
-    public void AskForHelp(string name, string? message, string? code) => Push("helpRequest", new helpRequestData($"{name}-device", message, "help", code));
+    public void AskForHelp(string name, string? message, string? code) =>
+        Push("helpRequest", new helpRequestData($"{name}-device", message, "help", code));
     public void Drop() => latest?.Drop();
 
     private sealed class Connection(FakeChatServer server) : IEventSocket
@@ -50,8 +51,10 @@ public sealed class FakeChatServer : IChatServer
             if (Id is null) return Task.FromException(new InvalidOperationException("The chat is not connected."));
             server.Received.Add($"{eventName} {argument.GetRawText()}");
             if (eventName == "login") device = argument.Deserialize<LoginData>()!.deviceUniqueIdentifier;
-            if (eventName == "chatMessage") server.Push(eventName, argument.Deserialize<ChatData>()! with { _deviceUniqueIdentifier = device });
-            if (eventName == "requestHelp") server.Push("helpRequest", argument.Deserialize<helpRequestData>()! with { senderId = device });
+            if (eventName == "chatMessage")
+                server.Push(eventName, argument.Deserialize<ChatData>()! with { _deviceUniqueIdentifier = device });
+            if (eventName == "requestHelp")
+                server.Push("helpRequest", argument.Deserialize<helpRequestData>()! with { senderId = device });
             return Task.CompletedTask;
         }
 

@@ -2,7 +2,7 @@ using Pelloria.LocalService;
 
 namespace Pelloria.Desktop;
 
-/// <summary>The real ways to the web service and the chat server. Where the settings name none, the stand-in runs in this process.</summary>
+/// <summary>Connects the game to the web service and the chat. Where the settings name none, a stand-in runs here.</summary>
 internal sealed class OnlineServices : IDisposable
 {
     private readonly HttpTransport web;

@@ -7,7 +7,8 @@ public static class ChatPanel
     private const string Zone = "world";
 
     /// <summary>The "Chat" button of the menu and the map.</summary>
-    public static Widget Button(float size = 130) => Kit.IconButton("Chat", "Icons/chat", Tone.Blue, size).OnClick(static () => Stage.Add(Build()));
+    public static Widget Button(float size = 130) =>
+        Kit.IconButton("Chat", "Icons/chat", Tone.Blue, size).OnClick(static () => Stage.Add(Build()));
 
     private static Canvas Build()
     {
@@ -16,7 +17,8 @@ public static class ChatPanel
             Kit.Inset(Inner, 1060).Top(698).Containing(
                 Kit.Paragraph("Empty", "Say hello to the other players!", 640, 200).Tinted(Palette.Brown).As(out var empty),
                 Kit.ScrollList("Messages", Inner - 40, 1036, out var content).Its(out ScrollView list).With(new FollowNewest())),
-            Kit.TextField("Message", "Write a message…", Inner - 136, ChatClient.MaxMessageLength).Bottom(296, x: -68).Its(out TextField field),
+            Kit.TextField("Message", "Write a message…", Inner - 136, ChatClient.MaxMessageLength).Bottom(296, x: -68)
+                .Its(out TextField field),
             Kit.IconButton("Send", "Icons/send", Tone.Green, 120).Bottom(294, x: Inner / 2 - 60).As(out var send),
             Kit.Button("Ask for help", Tone.Yellow, 530, 124, "Icons/help").Bottom(146, x: 265 - Inner / 2).As(out var ask),
             Kit.Button("Withdraw", Tone.Blue, 334, 124).Bottom(146, x: Inner / 2 - 167).As(out var withdraw),

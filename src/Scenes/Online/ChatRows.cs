@@ -14,7 +14,9 @@ public static class ChatRows
     public static ThongTinNoiDungChat Message(bool isOwn)
     {
         float side = isOwn ? 1 : 0, inwards = isOwn ? -1 : 1;
-        var picture = isOwn ? Kit.Picture("UI/bubble_right").Stretch(0, 0, -Tail, 0) : Kit.Picture("UI/bubble_left").Stretch(-Tail, 0, 0, 0);
+        var picture = isOwn
+            ? Kit.Picture("UI/bubble_right").Stretch(0, 0, -Tail, 0)
+            : Kit.Picture("UI/bubble_left").Stretch(-Tail, 0, 0, 0);
         var row = Kit.Group(isOwn ? "Own message" : "Other message").Containing(
             Kit.Group("Header", TextWidth, HeaderHeight).Pivoted(side, 1).Anchored(side, 1, inwards * (Tail + 12)).As(out var header)
                 .With(new HorizontalLayoutGroup { Spacing = 16, ChildAlignment = isOwn ? Alignment.MiddleRight : Alignment.MiddleLeft })
@@ -27,7 +29,8 @@ public static class ChatRows
                     Kit.Paragraph("Text", "", 0, 0, fontSize: 38).Aligned(Alignment.MiddleLeft).Its(out Label text))));
         text.ShrinkToFit = false;
 
-        var fitter = row.Add(new PanelAutoResize { text = text, panelRectTransform = bubble, TextRectTransform = header, padding = Padding });
+        var fitter = row.Add(
+            new PanelAutoResize { text = text, panelRectTransform = bubble, TextRectTransform = header, padding = Padding });
         fitter.onResized.Bind(row, static (r, size) => r.Sized(r.SizeDelta.X, HeaderHeight + size.Y));
         return row.Add(new ThongTinNoiDungChat { text = text, time = age, playerName = name, autoResize = fitter });
     }

@@ -12,7 +12,8 @@ public static partial class TamberUtils
 
     /// <summary>A ray cast that does not see <paramref name="ignore"/> or anything below it.</summary>
     public static bool RaycastWithout(
-        Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, SceneObject ignore, int layerMask = Physics3D.AllLayers) =>
+        Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, SceneObject ignore,
+        int layerMask = Physics3D.AllLayers) =>
         SphereCastWithout(origin, sphereRadius: 0, direction, out hit, maxDistance, ignore, layerMask);
 
     /// <summary>A sphere cast that does not see <paramref name="ignore"/> or anything below it.</summary>

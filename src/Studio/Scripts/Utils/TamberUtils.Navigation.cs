@@ -6,7 +6,8 @@ public static partial class TamberUtils
     public static Vector3 RandomUnitCircleOnNavMesh(Vector3 position, float radiusMultiplier)
     {
         var offset = Rng.InsideUnitCircle * radiusMultiplier;
-        return NavMesh.SamplePosition(position + new Vector3(offset.X, 0, offset.Y), 2 * radiusMultiplier, out var point) ? point : position;
+        var candidate = position + new Vector3(offset.X, 0, offset.Y);
+        return NavMesh.SamplePosition(candidate, 2 * radiusMultiplier, out var point) ? point : position;
     }
 
     /// <summary>The same, but only a point that can be walked to in a straight line.</summary>
@@ -27,10 +28,8 @@ public static partial class TamberUtils
         for (int attempt = 0; attempt < searchLimit; attempt++)
         {
             float reach = r + attempt * SearchGrowth;
-            if (NavMesh.SamplePosition(playerPos + InsideUnitSphere() * reach, reach, out var point) && Vector3.Distance(point, playerPos) >= r)
-            {
-                return point;
-            }
+            bool found = NavMesh.SamplePosition(playerPos + InsideUnitSphere() * reach, reach, out var point);
+            if (found && Vector3.Distance(point, playerPos) >= r) return point;
         }
 
         Log.Info("Không tìm thấy tọa độ NavMesh thỏa mãn điều kiện trong số lần tìm kiếm giới hạn");

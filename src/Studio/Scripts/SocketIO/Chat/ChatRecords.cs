@@ -3,7 +3,8 @@
 public sealed record LoginData(string? softwareId, string? deviceUniqueIdentifier);
 
 /// <param name="_deviceUniqueIdentifier">The sender's identity, which the server fills in.</param>
-public sealed record ChatData(string? softwareId, string? zone, string? playerName, string? message, string? _deviceUniqueIdentifier = null);
+public sealed record ChatData(
+    string? softwareId, string? zone, string? playerName, string? message, string? _deviceUniqueIdentifier = null);
 
 public sealed record helpmessageData(string? code, string? message, string? typeMessage);
 

@@ -66,7 +66,8 @@ public sealed class UploadScore : Behaviour
     }
 
     private void TestGetTopPlayerScoresEvent(string level) => GetTopPlayerScores(level);
-    private void SendScoreToServerEvent(string name, int score, string level, string description) => SendScore(name, score, level, description);
+    private void SendScoreToServerEvent(string name, int score, string level, string description) =>
+        SendScore(name, score, level, description);
 
     private async Task DownloadTopScoresAsync(CancellationToken cancellationToken, string levelName)
     {
@@ -103,7 +104,8 @@ public sealed class UploadScore : Behaviour
         }
     });
 
-    private async Task SendScoreAsync(CancellationToken cancellationToken, string characterName, int score, string level, string description)
+    private async Task SendScoreAsync(
+        CancellationToken cancellationToken, string characterName, int score, string level, string description)
     {
         Log.Info("Start SendScoreAsync");
         var row = new UploadScoreData

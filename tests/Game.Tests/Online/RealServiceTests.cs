@@ -4,17 +4,42 @@ using Pelloria.LocalService;
 
 namespace Pelloria.Game.Tests;
 
-/// <summary>The real Socket.IO client against the real local service.</summary>
-public sealed class RealChatTests : IAsyncLifetime
+/// <summary>The real web and Socket.IO clients against the real local service.</summary>
+public sealed class RealServiceTests : IAsyncLifetime
 {
     private const string Token = "TIDES";
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
+    private readonly DirectoryInfo data = Directory.CreateTempSubdirectory("pelloria-service-");
     private ServiceHost service = null!;
 
-    public async Task InitializeAsync() => service = await ServiceHost.StartAsync(new ServiceSettings(Path.GetTempPath(), Token), log: _ => { });
+    public async Task InitializeAsync() => service = await ServiceHost.StartAsync(new(data.FullName, Token), log: _ => { });
 
-    public async Task DisposeAsync() => await service.DisposeAsync();
+    public async Task DisposeAsync()
+    {
+        await service.DisposeAsync();
+        data.Delete(recursive: true);
+    }
+
+    [Fact]
+    public void Two_players_meet_in_one_ranking()
+    {
+        using var web = new HttpTransport(Task.FromResult(service.Address));
+        Assert.Equal(["Đào 700"], Win("Đào", score: 700));
+        Assert.Equal(["Đào 700", "Pip 500"], Win("Pip", score: 500));
+        Assert.Equal(["Pip 900", "Đào 700"], Win("Pip", score: 900));
+
+        List<string> Win(string name, int score)
+        {
+            var host = new TestHost();
+            host.Machine = host.Machine with { UniqueIdentifier = name };
+            using var game = TestGame.AtClearMenu(name, host: host);
+            host.Provide<IWebTransport>(web);
+            game.WinWith(score);
+            Await(game, () => game.Logged("Đã gửi điểm số thành công"));
+            return Stage.FindAll<HighscoreSlot>().ConvertAll(slot => $"{slot.namePlayer.Text} {slot.score.Text}");
+        }
+    }
 
     [Fact]
     public async Task The_game_chats_with_another_player_helps_and_leaves()
