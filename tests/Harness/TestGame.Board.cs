@@ -17,7 +17,7 @@ public sealed partial class TestGame
     public int Score => Level.score.GetValue();
 
     /// <summary>Nothing moves, and nothing is about to.</summary>
-    public bool IsAtRest => !Level.blockInput && !Level.blockFalling && !Level.IsBoardHeld && !Board.AnyFalling && !TargetObject.AnyFlying;
+    public bool IsAtRest => Level.IsAtRest && !TargetObject.AnyFlying;
 
     /// <summary>A made-up level, ready for the first tap. Unless given goals, it cannot be won.</summary>
     public static TestGame Playing(string board, int moves = 20, (string Kind, int Count)[]? goals = null, int colors = 6, TestHost? host = null) =>
@@ -37,16 +37,32 @@ public sealed partial class TestGame
 
     public void Play(LevelFile level)
     {
-        Resources.Mount(new OneText(Glimmet.Scripts.Gameplay.LevelHandle.Level.PathOf(MadeUpLevel), JsonSerializer.Serialize(level, OneText.Json)));
-        Play(MadeUpLevel);
+        Load(level);
+        WaitForFirstTap();
     }
 
     public void Play(int level)
     {
+        Load(level);
+        WaitForFirstTap();
+    }
+
+    public void Load(LevelFile level)
+    {
+        Resources.Mount(new OneText(Glimmet.Scripts.Gameplay.LevelHandle.Level.PathOf(MadeUpLevel), JsonSerializer.Serialize(level, OneText.Json)));
+        Load(MadeUpLevel);
+    }
+
+    /// <summary>Opens the play scene on a level and stops while its goals are being shown.</summary>
+    public void Load(int level)
+    {
         Prefs.SetInt("OpenLevelTest", level);
         Open(SceneNames.Game);
-        RunUntil(() => Level.TakesTaps && Glimmet.Scripts.GameGUI.Popups.PopupManager.Instance.play2.IsActive() is false);
     }
+
+    public void SkipTutorials() => Resources.Mount(new OneText("Settings/TutorialSettings", "{}"));
+
+    private void WaitForFirstTap() => RunUntil(() => Level.TakesTaps && !Level.popupManager.play2.IsActive());
 
     public Item? PieceAt(int column, int row) => Board.GetItem(column, row);
 

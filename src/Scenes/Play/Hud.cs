@@ -16,7 +16,7 @@ internal sealed class Hud
     public Hud()
     {
         Canvas = new Canvas("Hud").Containing(
-            Kit.Group("BoardArea", 1010, 1160).At(0, -52).As(out var boardArea),
+            Kit.Group("BoardArea", 1010, 1130).At(0, -70).As(out var boardArea),
             Mascot.Build(270).TopLeft(150, 180).Its(out Animator character),
             LevelTag().TopLeft(150, 348),
             Box("Goal", 490).TopLeft(535, 178).Containing(GoalRow.Live(size: 96, spacing: 16).At(0, 8)),
@@ -56,7 +56,7 @@ internal sealed class Hud
     {
         Widget[] marks = [.. Enumerable.Range(1, StarsArray.StarCount).Select(number => StarMark(number).Right(0))];
         return Kit.ProgressBar(700, 50)
-            .Containing(Kit.Heading("Score", "0", 32).Sized(220, 50).Left(132).Aligned(Alignment.MiddleLeft).With(new ScoreCounter()))
+            .Containing(Kit.Heading("Score", "0", 36).Pivoted(0, 0.5f).Sized(220, 50).Left(14, -50).Aligned(Alignment.MiddleLeft).With(new ScoreCounter()))
             .Containing(marks)
             .With(new Progressbar { stars = [.. marks.Select(mark => mark.Require<GUIStar>())], animationTemplate = FlyingStar() });
     }

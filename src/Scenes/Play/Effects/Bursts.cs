@@ -193,7 +193,7 @@ internal static class Bursts
     });
 
     private static SceneObject Score() => new SceneObject("Score").With(
-        new Label { FontSize = 0.84f, OutlineColor = Palette.Navy, OutlineWidth = 0.08f, OutlineDrop = 0.04f, Layer = SortingLayers.Effects, Order = 10 },
+        new Label { FontSize = 84, OutlineColor = Palette.Navy, OutlineWidth = 8, OutlineDrop = 4, Layer = SortingLayers.UI, Order = 15 },
         new ScoreAnimation { time = 0.6f });
 
     private static SceneObject Arrow() => new SceneObject("Arrow").With(new ParticleSystem(Picture("arrow_down"))

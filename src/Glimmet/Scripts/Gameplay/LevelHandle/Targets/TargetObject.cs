@@ -84,8 +84,11 @@ public class TargetObject : Behaviour
         {
             var flying = targetBind.templateObject is null ? picture : image.Sprite!;
             float arrivalScale = image.Object.WorldScale.X * ((Widget)image.Object).Size.X / (flying.Size.X / Sprite.PixelsPerUnit);
-            AnimateSprite(flying, position, FlightSeconds, piece, image.Object.Position, () => Arrive(callback))
-                .ScaleTo(arrivalScale, FlightSeconds).SetEase(Ease.InBack);
+            var token = AnimateSprite(flying, position, FlightSeconds, piece, image.Object.Position, () => Arrive(callback));
+
+            // It grows out of the burst; at full size from the start it would hide it.
+            token.Scale = Vector2.Zero;
+            token.ScaleTo(arrivalScale, FlightSeconds).SetEase(Ease.OutBack);
         }
         else if (!wanted && piece is { fallAfter: true, fallAnimated: false })
         {

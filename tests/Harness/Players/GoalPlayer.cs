@@ -1,0 +1,77 @@
+using Glimmet.Scripts.Gameplay;
+using Glimmet.Scripts.Gameplay.LevelHandle;
+using Glimmet.Scripts.Items;
+
+namespace Pelloria.Harness;
+
+/// <summary>How one game went. Stars and score count only for a win.</summary>
+public readonly record struct Outcome(bool Won, int Stars, int Score, int MovesLeft);
+
+/// <summary>
+/// Plays like a decent casual player: goes for the goals, likes large groups, fires bonuses, and looks no further
+/// than the board it sees. It uses no boosts and takes no continue.
+/// </summary>
+public sealed class GoalPlayer(TestGame game, RandomSource random)
+{
+    private const float LongestGame = 1200;
+    private const float Whim = 0.6f;
+
+    /// <summary>What making no bonus, a rocket, a bomb or a pinwheel is worth, counted in goal pieces.</summary>
+    private static readonly float[] BonusWorth = [0, 3, 3.5f, 7];
+
+    private Field Board => game.Board;
+
+    public static Outcome Play(int level, int seed)
+    {
+        using var game = new TestGame(new TestHost(seed)) { FrameRate = 15 };
+        game.SkipTutorials();
+        game.Play(level);
+        return new GoalPlayer(game, new RandomSource(seed)).PlayToEnd();
+    }
+
+    public Outcome PlayToEnd()
+    {
+        double start = Time.RealNow;
+        while (game.State is not (GameState.Win or GameState.Prefailed or GameState.GameOver))
+        {
+            if (Time.RealNow - start > LongestGame) throw new PlayFailure("The level does not come to an end.");
+            game.Settle();
+            if (game.State == GameState.Playing && ChooseTap() is { } piece) game.Tap(piece.pos.X, piece.pos.Y);
+        }
+
+        return new(game.State == GameState.Win, game.Level.EarnedStars, game.Score, game.Moves);
+    }
+
+    /// <summary>A bonus costs no move, so it goes first; a pair before a single one.</summary>
+    public Item? ChooseTap() =>
+        Board.Pieces.Where(piece => piece is BonusItem { touchable: true }).MaxBy(bonus => Board.GetItemsCross(bonus).Count(other => other is BonusItem))
+        ?? game.Level.matches
+            .Where(group => group.items.Exists(piece => piece.touchable))
+            .MaxBy(group => Worth(group.items) + random.Range(0, Whim))
+            ?.items.Where(piece => piece.touchable).OrderBy(piece => piece.anyColor).ThenByDescending(WorthAsBonusPlace).First();
+
+    private float Worth(List<Item> group)
+    {
+        var hit = group.SelectMany(Board.GetItemsCross).OfType<Item>().Distinct()
+            .Where(other => other.nonColoredObstacle || (other.coloredObstacle && other.Color == group[0].Color));
+        return group.Concat(hit).Sum(WorthOfClearing) + BonusWorth[group[0].bonusNum];
+    }
+
+    private float WorthOfClearing(Item piece)
+    {
+        float worth = IsWanted(piece) ? (piece.matchable ? 1 : 2.5f) : piece.IsObstacle && piece is not Aquarium ? 1 : 0;
+        if (piece.overlapItem is { } overlay) worth += IsWanted(overlay) ? 2 : 0.5f;
+        bool underTreasure = Enumerable.Range(0, piece.pos.Y).Any(y => Board.GetItem(piece.pos.X, y) is { destroyOnBottomRow: true });
+
+        // Popping low stirs more of the board.
+        return worth + (underTreasure ? 1.5f : 0) + 0.01f * piece.pos.Y;
+    }
+
+    private float WorthAsBonusPlace(Item piece) => Board.GetItemsAround(piece.pos, radius: 1).Sum(WorthOfClearing);
+
+    private bool IsWanted(Item piece)
+    {
+        int[] pictures = piece is Aquarium aquarium ? [aquarium.fishSprite.Id] : piece.colorComponent.Length > 0 ? [piece.sr[0].Sprite!.Id] : piece.spritesHash;
+        return game.Level.targetObjects.Exists(goal => !goal.done && goal.TargetBind.hash.Any(pictures.Contains));
+    }
+}
