@@ -5,7 +5,7 @@ using Glimmet.Scripts.Items;
 namespace Pelloria.Harness;
 
 /// <summary>How one game went. Stars and score count only for a win.</summary>
-public readonly record struct Outcome(bool Won, int Stars, int Score, int MovesLeft);
+public readonly record struct GameResult(bool Won, int Stars, int Score, int MovesLeft);
 
 /// <summary>
 /// Plays like a decent casual player: goes for the goals, likes large groups, fires bonuses, and looks no further
@@ -21,7 +21,7 @@ public sealed class GoalPlayer(TestGame game, RandomSource random)
 
     private Field Board => game.Board;
 
-    public static Outcome Play(int level, int seed)
+    public static GameResult Play(int level, int seed)
     {
         using var game = new TestGame(new TestHost(seed)) { FrameRate = 15 };
         game.SkipTutorials();
@@ -29,7 +29,7 @@ public sealed class GoalPlayer(TestGame game, RandomSource random)
         return new GoalPlayer(game, new RandomSource(seed)).PlayToEnd();
     }
 
-    public Outcome PlayToEnd()
+    public GameResult PlayToEnd()
     {
         double start = Time.RealNow;
         while (game.State is not (GameState.Win or GameState.Prefailed or GameState.GameOver))
