@@ -16,9 +16,9 @@ public static class Banners
         GoalRow.Display(size: 132, spacing: 26).At(0, -20));
 
     public static PreComplete WellDone() => Build("pre_complete", new PreComplete(), Mascot.Cheer, "well_done", staySeconds: null,
+        Festive.StarBurst(delay: InSeconds / 2).At(0, 62),
         Kit.Heading("Caption", "Well done!", 112, Tone.Red.Outline()).Tinted(Palette.Yellow).Sized(660, 170).At(0, 62),
-        Kit.Label("Detail", "All goals reached", 48, Palette.Brown).Sized(620, 80).At(0, -60),
-        Festive.StarBurst(delay: InSeconds / 2).At(0, 62));
+        Kit.Label("Detail", "All goals reached", 48, Palette.Brown).Sized(620, 80).At(0, -60));
 
     public static GamePopup NoMatches() => Build("no_matches", new GamePopup(), Mascot.Idle, "message", staySeconds: 0.9f,
         Kit.Label("Caption", "No matches left", 70).Sized(620, 110).At(0, 65),
@@ -35,7 +35,7 @@ public static class Banners
         popup.isBanner = popup.noFade = true;
         return PopupKit.Animated(name, popup, show, SweepOut,
             Kit.Panel(Screen.Width + 340, BandHeight).At(0, 40).With(Common.Jingle(sound)).Containing(
-                Mascot.Build(height: 440, mood).At(-350, 70),
+                Mascot.Build(height: 420, mood).At(-340, 66),
                 Kit.Group("Words").At(170, 0).Containing(contents)));
     }
 

@@ -10,9 +10,9 @@ public static class OutOfMovesPopup
     public static OutOfMoves Build()
     {
         var dialog = Kit.Dialog("Out of moves", 880, 1400).With(Common.Jingle("out_of_moves")).Containing(
-            Festive.Sunburst(480, Palette.Yellow).Top(290),
-            Kit.Picture("Icons/moves", 270).Top(290).With(new Drift { Pulse = new(0.04f), Period = 1.2f }).Containing(
-                Kit.Heading("Moves", "", 110).At(150, -70).Showing(nameof(GameSettings.movesContinue), "+")),
+            Festive.Sunburst(480, Palette.Yellow).Top(290, x: -80),
+            Kit.Picture("Icons/moves", 270).Top(290, x: -80).With(new Drift { Pulse = new(0.04f), Period = 1.2f }).Containing(
+                Kit.Heading("Moves", "", 130).At(240, 0).Showing(nameof(GameSettings.movesContinue), "+")),
             PopupKit.Goals("Still to collect", onlyWhileOpen: true).Top(630),
             PopupKit.PriceButton("Play on", out var price).Bottom(490).As(out var buy),
             VideoOffer.WideButton().Bottom(320).ShowsVideo(out var video),

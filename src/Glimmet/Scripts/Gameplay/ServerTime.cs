@@ -9,7 +9,7 @@ public sealed record TimeData(string? time);
 /// <summary>The scene's clock, in UTC: it asks the web service for the time and then runs on by itself.</summary>
 public sealed class ServerTime : Behaviour
 {
-    private const string TimePattern = "yyyy-MM-ddTHH:mm:ss.fff'Z'";
+    private const string TimePattern = "yyyy-MM-ddTHH:mm:ss.fffZ";
     private const float TimeoutSeconds = 5;
 
     public DateTime serverTime;
@@ -83,7 +83,7 @@ public sealed class ServerTime : Behaviour
             return;
         }
 
-        const DateTimeStyles styles = DateTimeStyles.None;
+        const DateTimeStyles styles = DateTimeStyles.AdjustToUniversal;
         if (string.IsNullOrEmpty(data?.time)) Log.Warning("Invalid JSON data or missing \"time\" field.");
         else if (DateTime.TryParseExact(data.time, TimePattern, CultureInfo.InvariantCulture, styles, out serverTime))
         {
