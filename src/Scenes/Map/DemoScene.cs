@@ -80,7 +80,8 @@ public static class DemoScene
     {
         var size = new Vector2(240, 120);
         return Kit.Group(term, size.X, size.Y)
-            .With(new Image(tone.Sprite()), new SortingGroup { Layer = SortingLayers.Popups }, new BoxCollider2D { Size = size }, button = new())
+
+                .With(new Image(tone.Sprite()), new SortingGroup { Layer = SortingLayers.Popups }, new BoxCollider2D { Size = size }, button = new())
             .Containing(Kit.Heading("Label", term, 50, tone.Outline()).At(0, Kit.ButtonLift));
     }
 }

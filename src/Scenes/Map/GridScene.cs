@@ -13,7 +13,7 @@ public static class GridScene
         var next = Kit.IconButton("Next", "Icons/next", Tone.Green, 140).Bottom(10, 250);
         var grid = new LevelGridManager { arrows = [previous, next], levelGridTemplate = Cell() };
         var cells = Kit.Group("Cells", 860, 1150).Top(700).With(
-            new GridLayoutGroup { CellSize = new(CellWidth, CellHeight), Spacing = new(22, 16), Columns = 4, ChildAlignment = Alignment.UpperCenter },
+            new GridLayoutGroup { CellSize = new(CellWidth, CellHeight), Spacing = new(22, 16), ChildAlignment = Alignment.UpperCenter },
             grid);
         var dialog = Kit.Dialog("", 960, 1390).At(0, 0).Its(out Label title).Containing(
             cells, previous.OnClick(grid, static g => g.Prev()), next.OnClick(grid, static g => g.Next()));
@@ -43,6 +43,7 @@ public static class GridScene
             .With(new Image(Tone.Grey.Sprite()) { TakesPointer = true })
             .Containing(Kit.Picture("Icons/lock", 100).At(0, Kit.ButtonLift));
         var cell = new LevelGridObject { lockObj = cover, numberTexts = [number], stars = stars };
-        return Kit.Group("Cell", CellWidth, CellHeight).With(cell, new PopIn()).Containing(button.OnClick(cell, static c => c.OpenLevel()), cover);
+        return Kit.Group("Cell", CellWidth, CellHeight).With(cell, new PopIn())
+            .Containing(button.OnClick(cell, static c => c.OpenLevel()), cover);
     }
 }

@@ -56,7 +56,8 @@ internal sealed class Island
     private Vector2[] Spread(int count)
     {
         float span = count > 1 ? Math.Min(Height - 2 * ShoreToLevel, (count - 1) * RisePerLevel) : 0;
-        var points = Enumerable.Range(0, (int)(span / MeasuringStep) + 1).Select(i => RoadAt(Bottom + ShoreToLevel + i * MeasuringStep)).ToArray();
+        var points = Enumerable.Range(0, (int)(span / MeasuringStep) + 1)
+            .Select(i => RoadAt(Bottom + ShoreToLevel + i * MeasuringStep)).ToArray();
         float[] walked = new float[points.Length];
         for (int i = 1; i < points.Length; i++) walked[i] = walked[i - 1] + Vector2.Distance(points[i - 1], points[i]);
 

@@ -54,7 +54,8 @@ internal sealed class MapNodes(StarsType starsType)
         (level.SolidStars0, level.SolidStars1, level.SolidStars2, level.SolidStars3) = (Total(0), Total(1), Total(2), Total(3));
 
         SceneObject Total(int count) =>
-            hoster.AddChild(new SceneObject($"SolidStars{count}").Containing(Enumerable.Range(0, count).Select(i => Star(i, earned: true))));
+            hoster.AddChild(new SceneObject($"SolidStars{count}")
+                .Containing(Enumerable.Range(0, count).Select(i => Star(i, earned: true))));
     }
 
     private static SceneObject Star(int index, bool earned) =>

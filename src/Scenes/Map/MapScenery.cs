@@ -31,14 +31,16 @@ internal sealed class MapScenery(MapLayout layout)
         var things = layout.Islands.SelectMany(Props).Concat(new MapWildlife(layout, random).Build());
 
         // North first, so that nearer things are drawn over those behind them.
-        var sections = things.OrderByDescending(thing => thing.LocalPosition.Y).GroupBy(thing => (int)(thing.LocalPosition.Y / SectionHeight));
+        var sections = things.OrderByDescending(thing => thing.LocalPosition.Y)
+            .GroupBy(thing => (int)(thing.LocalPosition.Y / SectionHeight));
         return new SceneObject("Scenery").Containing(sections.Select(section => Section(section.Key, section)));
     }
 
     private static SceneObject Section(int index, IEnumerable<SceneObject> things)
     {
         var content = new SceneObject("Content").Containing(things).Inactive();
-        return new SceneObject("Section").With(new MapSection(content, index * SectionHeight, (index + 1) * SectionHeight)).Containing(content);
+        return new SceneObject("Section")
+            .With(new MapSection(content, index * SectionHeight, (index + 1) * SectionHeight)).Containing(content);
     }
 
     private IEnumerable<SceneObject> Props(Island island)
@@ -48,7 +50,8 @@ internal sealed class MapScenery(MapLayout layout)
         foreach (var (index, bend) in island.Bends.Index())
         {
             var foot = new Vector2(-Math.Sign(bend.X) * BayX, bend.Y - 1.2f);
-            if (TryPlace(island, theme.Landmarks[index % theme.Landmarks.Length], foot, scale: 1, leeway: 0.7f) is { } mark) yield return mark;
+            if (TryPlace(island, theme.Landmarks[index % theme.Landmarks.Length], foot, scale: 1, leeway: 0.7f) is { } mark)
+                yield return mark;
         }
 
         foreach (var tree in Scatter(island, [theme.Tree], TreesPerUnit, leeway: 0.72f)) yield return tree;
@@ -56,7 +59,8 @@ internal sealed class MapScenery(MapLayout layout)
 
         for (float y = island.Bottom + ClearOfShore; y < island.Top - ClearOfShore; y += random.Range(0.7f, 1.5f))
         {
-            yield return Picture("Map/pebbles", Bridge, island.RoadAt(y) + new Vector2(random.Range(-0.12f, 0.12f), 0), random.Range(0.5f, 0.8f));
+            yield return Picture("Map/pebbles", Bridge, island.RoadAt(y) + new Vector2(random.Range(-0.12f, 0.12f), 0),
+                random.Range(0.5f, 0.8f));
         }
     }
 
@@ -75,10 +79,11 @@ internal sealed class MapScenery(MapLayout layout)
         var middle = new Vector2(0, size.Y / 2 - Foot);
         var room = Rect.Around(foot + middle * scale, size * scale * leeway);
         float shore = island == layout.Islands[0] ? 0 : ClearOfShore;
-        bool onLand = Math.Abs(foot.X) + size.X * scale / 2 < CoastX && foot.Y > island.Bottom + shore && foot.Y < island.Top - ClearOfShore;
+        bool onLand = Math.Abs(foot.X) + size.X * scale / 2 < CoastX
+            && foot.Y > island.Bottom + shore && foot.Y < island.Top - ClearOfShore;
         if (!onLand || taken.Exists(room.Overlaps)) return null;
 
-        taken.Add(room);
+        taken.Add(Rect.Around(room.Center, size * scale * Math.Max(leeway, 1)));
         var prop = new SceneObject(name) { LocalPosition = foot, Scale = new(scale) };
         return Enlivened(prop.With(new SpriteRenderer(sprite) { Offset = middle, Order = MapDepth.Props }), height: size.Y - Foot);
     }

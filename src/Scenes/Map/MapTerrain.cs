@@ -37,12 +37,14 @@ internal static class MapTerrain
         new SceneObject(sprite.Name) { LocalPosition = new(0, bottom + height / 2) }
             .With(new SpriteRenderer(sprite) { Size = new(MapLayout.Width, height + Bleed), Order = Ground });
 
-    private static SceneObject Clearing(Vector2 at, Vector2 size, Color color, int depth) => new SceneObject("Clearing") { LocalPosition = at }
+    private static SceneObject Clearing(Vector2 at, Vector2 size, Color color, int depth) =>
+        new SceneObject("Clearing") { LocalPosition = at }
         .With(new SpriteRenderer(Resources.Sprite("UI/circle")) { Size = size, Color = color, Order = depth });
 
     private static SceneObject Road(MapLayout layout)
     {
-        var path = new PathMap { IsCurved = true, Waypoints = [.. layout.Road.Select(at => new SceneObject("Waypoint") { LocalPosition = at })] };
+        var path =
+            new PathMap { IsCurved = true, Waypoints = [.. layout.Road.Select(at => new SceneObject("Waypoint") { LocalPosition = at })] };
         return new SceneObject("Road")
             .With(path, Band(1.26f, Verge), Band(1.12f, Color.Rgb(0xf6d592)), Band(0.9f, Sand))
             .Containing(path.Waypoints);

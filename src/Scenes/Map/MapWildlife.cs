@@ -58,5 +58,6 @@ internal sealed class MapWildlife(MapLayout layout, RandomSource random)
         Picture("Scenery/sailboat", Water, scale: scale).With(new Sway(2.6f) { Lean = 4 }));
 
     private SceneObject Across(string name, float y, float rise, float seconds) =>
-        new SceneObject(name) { LocalPosition = new(-OffScreen, y) }.With(new Passing(new(-OffScreen, y), new(OffScreen, y + rise), seconds, random.Value));
+        new SceneObject(name) { LocalPosition = new(-OffScreen, y) }
+            .With(new Passing(new(-OffScreen, y), new(OffScreen, y + rise), seconds, random.Value));
 }

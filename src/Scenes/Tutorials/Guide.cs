@@ -24,10 +24,13 @@ internal static class Guide
 
         new("shell", "Shell", "It opens only when cubes of its own colour pop next to it.", Beside(Piece("shell_blue"), Blue), Tap: 2),
         new("bubble", "Bubble", "Pop the cube inside to burst its bubble.", Beside([.. Red, .. Piece("bubble")], Red), Tap: 2),
-        new("cage", "Cage", "It holds its cube fast. Pop that cube's group to break it.", Beside([.. Green, .. Piece("cage")], Green), Tap: 2),
+        new("cage", "Cage", "It holds its cube fast. Pop that cube's group to break it.",
+            Beside([.. Green, .. Piece("cage")], Green), Tap: 2),
 
-        new("jelly", "Jelly", "Pop cubes next to it. It spreads after every move that clears none!", Beside(Piece("jelly"), Yellow), Tap: 2),
-        new("snail", "Snail", "One pop next to it wakes it up. The next sends it home.", Beside(Piece("snail", "snail_eyes_open"), Blue), Tap: 2),
+        new("jelly", "Jelly", "Pop cubes next to it. It spreads after every move that clears none!",
+            Beside(Piece("jelly"), Yellow), Tap: 2),
+        new("snail", "Snail", "One pop next to it wakes it up. The next sends it home.",
+            Beside(Piece("snail", "snail_eyes_open"), Blue), Tap: 2),
         new("aquarium", "Aquarium", "Every pop next to it sets a fish free.", Beside(Piece("aquarium"), Red), Tap: 2),
 
         new("coconut", "Coconut", "Clear the way so that it drops to the bottom.", [Piece("coconut"), Blue, Arrow, Green]),

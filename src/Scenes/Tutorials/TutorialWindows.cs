@@ -91,6 +91,7 @@ public static class TutorialWindows
         animator.Enabled = false;
         return Kit.Group("Finger").Inactive()
             .With(animator, new FingerTutorial { animator = animator }, new FingerAnimation { trigger = TapGesture }, new PopIn())
-            .Containing(Kit.Picture("Effects/ring", 150).Named("Ripple").At(-30, 26), Kit.Picture("UI/finger").Named("Hand").Pivoted(0.09f, 0.92f));
+            .Containing(Kit.Picture("Effects/ring", 150).Named("Ripple").At(-30, 26),
+                Kit.Picture("UI/finger").Named("Hand").Pivoted(0.09f, 0.92f));
     }
 }

@@ -17,7 +17,8 @@ public sealed class ScrollingMapTests
     {
         using var game = OnMap(won: 3);
         var levels = LevelsMap.GetMapLevels().Take(5).ToList();
-        Assert.Equal([3, 2, 1, 0, 0], levels.Select(level => new[] { level.Star1, level.Star2, level.Star3 }.Count(star => star!.IsActive)));
+        Assert.Equal([3, 2, 1, 0, 0],
+            levels.Select(level => new[] { level.Star1, level.Star2, level.Star3 }.Count(star => star!.IsActive)));
         Assert.Equal([false, false, false, false, true], levels.Select(level => level.Lock.IsActive));
         Assert.Same(levels[3].Object, Assert.Single(Stage.FindAll<IdleCircleMapEffect>()).Object.Parent);
 
@@ -72,7 +73,8 @@ public sealed class ScrollingMapTests
 
         // There and back again is no tap either.
         grip = TestWorld.ScreenPoint(Map.GetLevel(4)!.Object);
-        foreach (var input in new[] { InputEvent.Press(grip), InputEvent.Move(grip + new Vector2(0, 90)), InputEvent.Move(grip), InputEvent.Release(grip) })
+        foreach (var input in
+            new[] { InputEvent.Press(grip), InputEvent.Move(grip + new Vector2(0, 90)), InputEvent.Move(grip), InputEvent.Release(grip) })
         {
             game.World.Send(input);
             game.Step();
@@ -119,7 +121,8 @@ public sealed class ScrollingMapTests
 
         var places = LevelsMap.GetMapLevels().ConvertAll(level => level.Object.Position);
         Assert.Equal(count, places.Count);
-        Assert.All(places.Zip(places.Skip(1)), pair => Assert.True(pair.Second.Y > pair.First.Y && Vector2.Distance(pair.First, pair.Second) > 2));
+        Assert.All(places.Zip(places.Skip(1)), pair =>
+            Assert.True(pair.Second.Y > pair.First.Y && Vector2.Distance(pair.First, pair.Second) > 2));
         Assert.True(Screen.Bounds.Contains(Camera.WorldToScreen(places[^1])), "The view should open on the last level.");
     }
 

@@ -38,7 +38,8 @@ public sealed class TutorialTests
             }
 
             Assert.False(game.WaitForTutorial());
-            Assert.DoesNotContain(Stage.FindAll<SortingGroup>(), group => group.Layer == SortingLayers.Popups && group.Object.Parent?.Name == "Boosts");
+            Assert.DoesNotContain(Stage.FindAll<SortingGroup>(),
+                group => group.Layer == SortingLayers.Popups && group.Object.Parent?.Name == "Boosts");
             Assert.DoesNotContain(game.Board.Pieces, piece => piece.Object.Require<SortingGroup>().Layer == SortingLayers.Popups);
         }
     }
@@ -182,7 +183,8 @@ public sealed class TutorialTests
             read.AddRange(game.Texts);
         }
 
-        string[] obstacles = ["Crate", "Barrel", "Stone", "Shell", "Bubble", "Cage", "Jelly", "Snail", "Aquarium", "Coconut", "Beach ball", "Treasure"];
+        string[] obstacles =
+            ["Crate", "Barrel", "Stone", "Shell", "Bubble", "Cage", "Jelly", "Snail", "Aquarium", "Coconut", "Beach ball", "Treasure"];
         Assert.All(obstacles, name => Assert.Single(read, name));
         game.Click("info/Back");
         Assert.True(game.Sees("Jelly") && game.Shows("info/Next"));
@@ -203,7 +205,8 @@ public sealed class TutorialTests
     private static TestGame Teaching(params string[] windows)
     {
         var game = new TestGame();
-        TestGame.MountText(TutorialSettings.Path, $$"""{ "tutorials": [{ "level": {{TestGame.MadeUpLevel}}, "windows": [{{string.Join(',', windows)}}] }] }""");
+        TestGame.MountText(TutorialSettings.Path,
+            $$"""{ "tutorials": [{ "level": {{TestGame.MadeUpLevel}}, "windows": [{{string.Join(',', windows)}}] }] }""");
         game.Play(new LevelFile { colors = 6, board = Board.Split('\n'), targets = new() { ["red"] = 99 } });
         return game;
     }

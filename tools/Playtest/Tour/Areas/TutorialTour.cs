@@ -18,7 +18,8 @@ internal sealed class TutorialTour : ITourArea
             game.Click("info/Next");
         }
 
-        foreach (int level in TutorialSettings.Load().tutorials.Select(tutorial => tutorial.level).Where(level => level <= GameManager.Instance.totalLevels))
+        foreach (int level in TutorialSettings.Load().tutorials.Select(tutorial => tutorial.level)
+            .Where(level => level <= GameManager.Instance.totalLevels))
         {
             game.Play(level);
             for (int window = 1; game.WaitForTutorial(); window++)
