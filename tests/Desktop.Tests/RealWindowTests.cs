@@ -2,74 +2,97 @@ using System.Text.Json.Nodes;
 
 namespace Pelloria.Desktop.Tests;
 
-/// <summary>The program that run.sh starts, in a real window, worked by a real mouse.</summary>
+/// <summary>
+/// The program that run.sh starts, in a real window, worked by a real mouse. It has no hooks for tests: where its buttons are
+/// is learned in a rehearsal with no window, and what it does is read from the display, the log and the save.
+/// </summary>
 public sealed class RealWindowTests : IDisposable
 {
+    private const int Red = 0, Yellow = 1;
+
     private readonly TempFolder save = new();
     private readonly VirtualDisplay display = new();
+    private RunningGame game = null!;
 
     [LinuxFact]
     public void DecliningTheAgreementQuits()
     {
-        var decline = Rehearse("Decline");
-        using var game = Start(width: 400, height: 1000);
-        ClickWhenShown(game, decline);
+        Landmark decline;
+        using (var rehearsal = TestGame.Launch()) decline = Landmark.OnButton(rehearsal, "Decline");
 
+        Start(width: 400, height: 1000);
+        ClickWhenSeen(decline);
         Assert.Equal(0, game.WaitForExit());
         Assert.Null(Saved("hasReadAgreement"));
     }
 
     [LinuxFact]
-    public void OneQuickClickAcceptsTheAgreementForGood()
+    public void ANewPlayerWinsLevelOneAndIsRememberedNextTime()
     {
-        var accept = Rehearse("Accept");
-        using (var game = Start(width: 1200, height: 700))
+        var (road, board) = RehearseTheRoadToLevelOne();
+        Start(width: 1200, height: 800);
+        road.ForEach(ClickWhenSeen);
+        game.WaitUntil("level 1 to be won", patience: TimeSpan.FromMinutes(3), condition: () =>
         {
-            ClickWhenShown(game, accept);
-            game.WaitUntil("the menu", () => game.Log.Contains("Scene: main"));
-            Close(game, "TERM");
-        }
+            // The same choice twice over means that the cubes have landed.
+            var choice = board.BestTap(display.Look(), Red, Yellow);
+            Thread.Sleep(300);
+            if (choice is { } spot && spot == board.BestTap(display.Look(), Red, Yellow)) display.Click(spot);
+            return Saved("Level.001.StarsCount") > 0;
+        });
+        Close("TERM");
 
-        using var again = Start(width: 540, height: 960);
-        again.WaitUntil("the menu", () => again.Log.Contains("Scene: main"));
-        Close(again, "INT");
+        Start(width: 540, height: 960);
+        game.WaitUntil("the menu, with no agreement before it", () => game.Log.Contains("Scene: main"));
+        Close("INT");
+        Assert.True(Saved("Level.001.StarsCount") > 0);
     }
 
     public void Dispose()
     {
+        game?.Dispose();
         display.Dispose();
         save.Dispose();
     }
 
-    /// <summary>Finds a button of the agreement in a game with no window.</summary>
-    private static Vector2 Rehearse(string button)
+    private static (List<Landmark> Road, BoardReader Board) RehearseTheRoadToLevelOne()
     {
         using var rehearsal = TestGame.Launch();
+        var road = new List<Landmark>();
+        foreach (string button in new[] { "Accept", "Claim", "main_menu/Play", "Skip" })
+        {
+            road.Add(Landmark.OnButton(rehearsal, button));
+            rehearsal.Click(road[^1].Point);
+        }
+
         rehearsal.Run(1);
-        return TestWorld.ScreenPoint(rehearsal.Find(button));
+        return (road, new BoardReader(rehearsal, side: 6));
     }
 
-    private void ClickWhenShown(RunningGame game, Vector2 point)
+    /// <summary>Clicks just once, so that a lost click fails the test.</summary>
+    private void ClickWhenSeen(Landmark landmark)
     {
-        game.WaitUntil("the agreement", () => game.Log.Contains("Scene: init"));
-        Thread.Sleep(2000);
-        display.Click(point);
+        const int LooksInARow = 20;
+        int seen = 0;
+        game.WaitUntil(landmark.Name, () => (seen = landmark.Matches(display.Look()(landmark.Point)) ? seen + 1 : 0) == LooksInARow);
+        display.Click(landmark.Point);
     }
 
-    private RunningGame Start(int width, int height)
+    private void Start(int width, int height)
     {
-        var game = new RunningGame(display.Name, $"--Data={save.Path}", "--Seed=1");
+        game?.Dispose();
+        game = new RunningGame(display.Name, $"--Data={save.Path}", "--Seed=1");
         game.WaitForWindow();
         display.Arrange(width, height);
-        return game;
     }
 
-    private static void Close(RunningGame game, string signal)
+    private void Close(string signal)
     {
         game.Signal(signal);
         Assert.Equal(0, game.WaitForExit());
         Assert.DoesNotContain(game.Log, line => line.StartsWith("error:"));
+        Assert.Empty(game.Complaints);
     }
 
-    private JsonNode? Saved(string key) => File.Exists(save["prefs.json"]) ? JsonNode.Parse(File.ReadAllText(save["prefs.json"]))![key] : null;
+    private int? Saved(string key) => File.Exists(save["prefs.json"]) ? (int?)JsonNode.Parse(File.ReadAllText(save["prefs.json"]))![key] : null;
 }

@@ -28,10 +28,13 @@ internal sealed class Physics : Subsystem
         }
     }
 
-    /// <summary>Reports what every trigger has touched since it was last asked.</summary>
-    public void Sweep()
+    /// <summary>Reports what the new and the moved triggers have touched, without waiting for the frame's own sweep.</summary>
+    public void SweepMoved()
     {
-        for (int i = 0; i < sweeps.Count; i++) sweeps[i].Advance(solids);
+        for (int i = 0; i < sweeps.Count; i++)
+        {
+            if (sweeps[i].HasMoved) sweeps[i].Advance(solids);
+        }
     }
 
     protected internal override void OnFixedStep()
@@ -40,7 +43,7 @@ internal sealed class Physics : Subsystem
         if (sweeps.Count == 0 || sweptInFrame == Time.Frame) return;
         sweptInFrame = Time.Frame;
         sweeps.RemoveAll(static sweep => sweep.IsFinished);
-        Sweep();
+        for (int i = 0; i < sweeps.Count; i++) sweeps[i].Advance(solids);
     }
 
     protected internal override void OnInput(InputEvent input) => picker.Take(input, solids);

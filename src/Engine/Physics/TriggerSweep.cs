@@ -7,9 +7,11 @@ internal sealed class TriggerSweep(Collider2D trigger)
     private readonly List<Contact> touching = [];
     private Vector2 from = trigger.Shape.Center;
     private bool reporting;
+    private bool isNew = true;
 
     public Collider2D Trigger => trigger;
     public bool IsFinished { get; private set; }
+    public bool HasMoved => !IsFinished && (isNew || trigger.Shape.Center != from);
 
     public void Finish(List<Collider2D> solids, bool silently)
     {
@@ -20,7 +22,7 @@ internal sealed class TriggerSweep(Collider2D trigger)
     public void Advance(List<Collider2D> solids)
     {
         if (IsFinished || reporting) return;
-        reporting = true;
+        (reporting, isNew) = (true, false);
         FindContacts(solids);
         foreach (var contact in touching)
         {

@@ -75,7 +75,7 @@ public sealed class TimelineDirector(float duration) : Behaviour
     {
         if (!OnFixedSteps || !IsPlaying) return;
         Advance(Engine.Time.FixedDelta);
-        World.Current.Get<Physics>().Sweep();
+        World.Current.Get<Physics>().SweepMoved();
     }
 
     protected internal override void OnAnimate()

@@ -4,7 +4,7 @@ using System.Globalization;
 
 namespace Pelloria.Desktop.Tests;
 
-/// <summary>An X display of the test's own, with a mouse, a keyboard and eyes. Points are on the game's logical screen.</summary>
+/// <summary>An X display of the test's own, with a mouse and eyes. Points are on the game's logical screen.</summary>
 internal sealed class VirtualDisplay : IDisposable
 {
     private readonly TempFolder folder = new();
@@ -37,10 +37,6 @@ internal sealed class VirtualDisplay : IDisposable
         var (x, y) = Pixel(point);
         Xdotool("mousemove", x, y, "mousedown", 1, "mouseup", 1);
     }
-
-    public void Press(string key) => Xdotool("key", key);
-
-    public void Type(string text) => Xdotool("type", text);
 
     /// <summary>The colours on the display now.</summary>
     public Func<Vector2, Vector3> Look()
