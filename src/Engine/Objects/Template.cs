@@ -15,6 +15,7 @@ public static class Template
     private const BindingFlags Declared = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
     private static readonly Dictionary<Type, (FieldInfo Field, bool Clear)[]> FieldsOfType = [];
+    private static readonly Dictionary<Type, ConstructorInvoker> CopyConstructors = [];
 
     private static readonly Func<object, object> ShallowCopy =
         typeof(object).GetMethod(nameof(MemberwiseClone), Declared)!.CreateDelegate<Func<object, object>>();
@@ -71,10 +72,11 @@ public static class Template
         var type = original.GetType();
         object copy;
         if (original is Array array) copy = array.Clone();
-        else if (type.Namespace == typeof(List<>).Namespace) copy = Activator.CreateInstance(type, [original])!;
+        else if (type.Namespace == typeof(List<>).Namespace) copy = CopyConstructorOf(type).Invoke(original);
         else return original;
 
         copies[original] = copy;
+        if (copy is ICollection { Count: 0 } || type.GetElementType() is { IsValueType: true } element && FieldsOf(element).Length == 0) return copy;
         if (copy is IList list)
         {
             for (int i = 0; i < list.Count; i++) list[i] = Redirect(list[i], copies);
@@ -86,6 +88,10 @@ public static class Template
 
         return copy;
     }
+
+    private static ConstructorInvoker CopyConstructorOf(Type collection) => CopyConstructors.TryGetValue(collection, out var known)
+        ? known
+        : CopyConstructors[collection] = ConstructorInvoker.Create(collection.GetConstructor([collection])!);
 
     private static (FieldInfo Field, bool Clear)[] FieldsOf(Type type)
     {

@@ -28,7 +28,7 @@ public sealed class Body2D : Behaviour
         for (int i = 0; i < steps; i++)
         {
             Object.Rotation = (Object.Rotation + turn / steps) % 360;
-            physics.SweepMoved();
+            physics.Sweep();
         }
     }
 

@@ -28,7 +28,13 @@ internal sealed class Physics : Subsystem
         }
     }
 
-    /// <summary>Reports what the new and the moved triggers have touched, without waiting for the frame's own sweep.</summary>
+    /// <summary>Reports what every trigger has touched since it was last asked.</summary>
+    public void Sweep()
+    {
+        for (int i = 0; i < sweeps.Count; i++) sweeps[i].Advance(solids);
+    }
+
+    /// <summary>Sweeps only the new and the moved triggers: with many in flight, each mover pays for its own alone.</summary>
     public void SweepMoved()
     {
         for (int i = 0; i < sweeps.Count; i++)
@@ -43,7 +49,7 @@ internal sealed class Physics : Subsystem
         if (sweeps.Count == 0 || sweptInFrame == Time.Frame) return;
         sweptInFrame = Time.Frame;
         sweeps.RemoveAll(static sweep => sweep.IsFinished);
-        for (int i = 0; i < sweeps.Count; i++) sweeps[i].Advance(solids);
+        Sweep();
     }
 
     protected internal override void OnInput(InputEvent input) => picker.Take(input, solids);
