@@ -3,7 +3,7 @@ using System.Text.Json;
 
 namespace Pelloria.Engine;
 
-/// <summary>A zip of pictures, sounds and data. It stays packed in memory, and nothing in it is ever written to disk.</summary>
+/// <summary>A zip of pictures, sounds and data. It stays packed, and nothing in it is ever written to disk.</summary>
 public sealed class Bundle : IResourceSource
 {
     private const int BytesPerPixel = 4;
@@ -15,9 +15,13 @@ public sealed class Bundle : IResourceSource
     private readonly Dictionary<string, ZipArchiveEntry> data = [];
 
     /// <exception cref="InvalidDataException">The bytes are not a bundle.</exception>
-    public Bundle(byte[] bytes)
+    public Bundle(byte[] bytes) : this(new MemoryStream(bytes, writable: false)) { }
+
+    /// <param name="packed">Is read from for as long as the bundle is in use.</param>
+    /// <exception cref="InvalidDataException">The stream is not a bundle.</exception>
+    public Bundle(Stream packed)
     {
-        zip = new ZipArchive(new MemoryStream(bytes, writable: false));
+        zip = new ZipArchive(packed);
         var index = ReadIndex();
         index.Textures.ForEach(Add);
         index.Sounds.ForEach(Add);

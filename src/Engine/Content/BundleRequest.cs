@@ -42,7 +42,7 @@ public sealed class BundleRequest(string url, BundleHash? hash = null)
             yield break;
         }
 
-        Bundle = Open(download.Bytes);
+        Bundle = (hash is null ? null : BundleFolder.OpenInPlace(new Uri(Url))) ?? Open(download.Bytes);
         if (Bundle is not null && cacheName is not null) BundleCache.Write(cacheName, download.Bytes);
     }
 

@@ -24,6 +24,9 @@ internal sealed class Chain(string board)
         const int FramesOfQuiet = 15, MostFrames = 3600;
         using var game = TestGame.Playing(board);
         game.Settle();
+
+        // As the real game does whenever a scene opens.
+        GC.Collect();
         var middle = Camera.WorldToScreen(game.Board.GetWorldPosition(new(Side / 2, Side / 2)));
         game.World.Send(InputEvent.Press(middle));
         game.World.Send(InputEvent.Release(middle));
