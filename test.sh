@@ -61,6 +61,7 @@ check "format" dotnet format whitespace --folder --verify-no-changes --exclude a
 check "build" dotnet build --configuration Release --verbosity quiet --disable-build-servers || finish
 (publish_if_stale) || { ((++failed)); finish; }
 run_tests
+check "soak" playtest soak --runs 1
 check "kills while saving" playtest kills --runs 20
 check "tour in Vietnamese" tour --out "$results/tour" --language vi
 finish

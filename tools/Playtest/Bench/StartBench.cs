@@ -29,6 +29,7 @@ internal static class StartBench
         {
             Thread.Sleep(StayInLevel);
             game.Refresh();
+            Report("memory_in_level_mb", game.WorkingSet64 >> 20);
             return game.PeakWorkingSet64 >> 20;
         }));
         save.Delete(recursive: true);
