@@ -27,6 +27,9 @@ public sealed class FakeWebService : IWebTransport
     /// <summary>Every score uploaded or planted, oldest first.</summary>
     public List<JsonNode> Scores { get; } = [];
 
+    /// <summary>Has the last word on every reply, to break or slow the whole service and mend it again.</summary>
+    public Func<WebRequest, FakeReply, FakeReply> Interfere { get; set; } = static (_, reply) => reply;
+
     /// <summary>From now on, answers this way where the address contains the text. The empty text matches every request.</summary>
     public void On(string urlPart, Func<WebRequest, FakeReply> reply) => routes.Insert(0, (urlPart, reply));
     public void On(string urlPart, FakeReply reply) => On(urlPart, _ => reply);
@@ -44,7 +47,7 @@ public sealed class FakeWebService : IWebTransport
     public Task<WebResponse> SendAsync(WebRequest request)
     {
         Requests.Add(request);
-        var reply = routes.Find(route => request.Url.Contains(route.UrlPart, StringComparison.Ordinal)).Reply(request);
+        var reply = Interfere(request, routes.Find(route => request.Url.Contains(route.UrlPart, StringComparison.Ordinal)).Reply(request));
         var response = request.Method == HttpMethod.Head ? reply.Response with { Body = [] }
             : reply.Response.Body.Length > request.MaxBytes ? WebResponse.TooLarge
             : reply.Response;

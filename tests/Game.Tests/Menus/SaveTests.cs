@@ -31,11 +31,7 @@ public sealed class SaveTests
     [InlineData("[1]")]
     public void NonsenseInEveryValueOfTheSaveDoesNotStopTheGame(string nonsense)
     {
-        string[] keys =
-        [
-            "coins", "life", "DateOfExit", "RestLifeTimer", "DateReward", "LatestDay", "Spin", "Spinned", "Level.001.StarsCount",
-            "Rocket", "Bomb", "Pinwheel", "Hammer", "soundVolume", "musicVolume", "OpenLevelTest", "NotFirstTime",
-        ];
+        var keys = Saves.Keys.Where(key => key != "SessionCounter");
         string save = $"{{ \"SessionCounter\": 2147483647, {string.Join(", ", keys.Select(key => $"\"{key}\": {nonsense}"))} }}";
         using var game = TestGame.AtMenu(new TestHost { Save = new MemoryPreferenceStore(save) });
         int coins = Coins;

@@ -2,11 +2,13 @@ using Glimmet.Scripts.Gameplay.LevelHandle;
 
 namespace Pelloria.Playtest;
 
-/// <summary>Random games on every level, and on made-up boards as level 0.</summary>
+/// <summary>Random games on every level, and on made-up boards as level 0; then random walks over the whole interface.</summary>
 internal static class SoakVerb
 {
     /// <summary>Made-up boards get this many times the runs of a level.</summary>
     private const int MadeUpShare = 10;
+
+    private const int WalksPerRun = 2;
 
     public static void Run(Options options)
     {
@@ -21,6 +23,7 @@ internal static class SoakVerb
         var madeUp = Enumerable.Range(0, MadeUpShare).Select(batch => Command(RandomPlayer.MadeUpBoard, runs, seed + batch * runs));
         Workers.Run(options, levels.Select(level => Command(level, runs, seed)).Concat(madeUp));
         Console.WriteLine($"{(levels.Length + MadeUpShare) * runs} games, and no rule broken.");
+        if (options.Text("level") is null) WalkVerb.Walk(options, runs * WalksPerRun, seed);
     }
 
     private static string Command(int level, int runs, int seed) => $"soak --level {level} --runs {runs} --seed {seed}";

@@ -15,7 +15,7 @@ internal static class Workers
     };
 
     /// <summary>Runs this program once for each command line, prints what they print in order, and fails if any did.</summary>
-    public static void Run(Options options, IEnumerable<string> commands)
+    public static void Run(Options options, IEnumerable<string> commands, Action<string>? print = null)
     {
         int jobs = Math.Max(1, options.Number("jobs", Environment.ProcessorCount));
         using var slots = new SemaphoreSlim(jobs);
@@ -23,7 +23,7 @@ internal static class Workers
         foreach (var worker in commands.Select(command => RunOne(command, slots)).ToList())
         {
             var (output, succeeded) = worker.Result;
-            Console.Write(output);
+            (print ?? Console.Write)(output);
             if (!succeeded) failed++;
         }
 

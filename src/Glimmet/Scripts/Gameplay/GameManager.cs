@@ -78,6 +78,7 @@ public sealed partial class GameManager : Behaviour
         if (SessionCounter.Count <= 1 && Prefs.GetInt(SetUpKey) == 0) FirstTimePlay();
         LoadLifeClock();
         if (totalLevels == 0) totalLevels = Resources.List("Levels").Count;
+        if (_mapProgressManager.GetLastLevel() > totalLevels) _mapProgressManager.CurrentLevel = FurthestLevel;
         if (Stage.SceneName != SceneNames.Main) return;
         Prefs.SetInt("OpenLevelTest", 0);
         Prefs.Save();

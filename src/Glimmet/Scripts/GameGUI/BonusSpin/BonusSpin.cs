@@ -87,13 +87,7 @@ public sealed class BonusSpin : Popup
     public void CheckSpin()
     {
         var prize = Highest;
-        if (prize.type == BoostType.None) GameManager.Instance.AddCoins(prize.count);
-        else
-        {
-            string key = prize.type.ToString();
-            Prefs.SetInt(key, Math.Clamp(Prefs.GetInt(key), 0, int.MaxValue - prize.count) + prize.count);
-            Prefs.Save();
-        }
+        Grant(prize);
 
         // The holder brings the main menu back once this has been closed.
         ((RewardPopup)popupManager.rewardPopup.Show(createNewAnyway: true)).SetReward(prize);
@@ -116,6 +110,25 @@ public sealed class BonusSpin : Popup
     {
         if (spin) rb.AngularVelocity = velocity;
         else if (stopspin && rb.AngularVelocity < 0) rb.AngularVelocity += Time.FixedDelta;
+    }
+
+    /// <summary>The spin is paid for, so closing the game must not lose its prize.</summary>
+    protected override void OnAppQuit()
+    {
+        if (spin || stopspin) Grant(Highest);
+    }
+
+    private static void Grant(RewardWheel prize)
+    {
+        if (prize.type == BoostType.None)
+        {
+            GameManager.Instance.AddCoins(prize.count);
+            return;
+        }
+
+        string key = prize.type.ToString();
+        Prefs.SetInt(key, Math.Clamp(Prefs.GetInt(key), 0, int.MaxValue - prize.count) + prize.count);
+        Prefs.Save();
     }
 
     private void Settle()

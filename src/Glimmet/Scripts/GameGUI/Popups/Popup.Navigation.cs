@@ -9,7 +9,7 @@ public partial class Popup
     public void OpenScene(string scene)
     {
         if (IsHiding || (scene == SceneNames.Game && !GameManager.Instance.CheckLife())) return;
-        popupManager.IsLeaving = true;
+        popupManager.BeginLeaving();
         HideThen(() => Stage.Load(scene));
     }
 
@@ -19,7 +19,7 @@ public partial class Popup
     {
         LevelManager.Instance!.RestartLevel();
         if (!Stage.IsLoading) return;
-        popupManager.IsLeaving = true;
+        popupManager.BeginLeaving();
         Hide();
     }
 

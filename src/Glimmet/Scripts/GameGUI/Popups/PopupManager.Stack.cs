@@ -93,7 +93,7 @@ public sealed partial class PopupManager
 
     private static void SetCovered(Popup popup, bool covered)
     {
-        if (popup.IsHiding) return;
+        if (popup.IsHiding || popup is RewardPopup { IsConcealed: true }) return;
         popup.Group.Interactable = !covered;
         popup.Group.FadeTo(covered ? 0 : 1, CoverSeconds);
     }

@@ -26,7 +26,7 @@ public sealed partial class PopupManager : Behaviour
     public static PopupManager Instance { get; private set; } = null!;
 
     /// <summary>A popup is closing in order to load another scene.</summary>
-    public bool IsLeaving { get; internal set; }
+    public bool IsLeaving { get; private set; }
 
     /// <summary>The level of this scene has been paid for with a life.</summary>
     internal bool IsLifeSpent { get; set; }
@@ -46,6 +46,13 @@ public sealed partial class PopupManager : Behaviour
     }
 
     public void OnShowPopup(string popupname) => lastPopup = popupname;
+
+    /// <summary>Shuts out every press until the scene has gone: a video or a purchase begun now would outlive its shop.</summary>
+    internal void BeginLeaving()
+    {
+        IsLeaving = true;
+        PressShield.Raise();
+    }
 
     protected override void OnCreate() => Instance = this;
 

@@ -8,6 +8,9 @@ namespace Glimmet.Scripts.Gameplay.Boosts;
 /// <summary>One kind of boost, on the play popup or on the boost bar: its count, its lock and its selection.</summary>
 public sealed partial class BoostButton : Behaviour
 {
+    /// <summary>A shuffle needs no tap on the board, so without this rest a double click would spend two.</summary>
+    private const float ShuffleRestSeconds = 0.5f;
+
     public BoostType boostType;
     public required Label guiCounter;
     public required SceneObject icon;
@@ -19,6 +22,8 @@ public sealed partial class BoostButton : Behaviour
 
     public int count;
     public bool selected;
+
+    private double restsUntil;
 
     public BoostParameters parameters => BoostSettings.Load().For(boostType);
 
@@ -77,7 +82,7 @@ public sealed partial class BoostButton : Behaviour
     /// <summary>A press on the boost bar.</summary>
     public void SpendBoostGame()
     {
-        if (lockObject.Active || LevelManager.Instance is not { TakesTaps: true } level) return;
+        if (lockObject.Active || Time.Now < restsUntil || LevelManager.Instance is not { TakesTaps: true } level) return;
         if (selected) Refund();
         else if (count > 0) Select();
         else OpenShop(iconScale: 0.6f, onHide: SelectIfBought);
@@ -95,7 +100,9 @@ public sealed partial class BoostButton : Behaviour
         Count--;
         GameManager.Instance.boostTypesGame.Add(boostType);
         OnSelected.Invoke();
-        if (boostType == BoostType.Random) ProceedBoost(boostType, item: null, callback: null);
+        if (boostType != BoostType.Random) return;
+        restsUntil = Time.Now + ShuffleRestSeconds;
+        ProceedBoost(boostType, item: null, callback: null);
     }
 
     public void Unselect()

@@ -30,6 +30,10 @@ public sealed class RewardPopup : Popup
     /// <summary>The reward is the player's; one for a video is not until that has been watched.</summary>
     public readonly BoundEvent OnGranted = new();
 
+    private SceneObject? shield;
+
+    public bool IsConcealed => shield is not null;
+
     public void SetReward(RewardTypes rewardTypes)
     {
         HideIcons();
@@ -45,12 +49,18 @@ public sealed class RewardPopup : Popup
         OnGranted.Invoke();
     }
 
-    /// <summary>Keeps the popup out of sight and out of reach until <see cref="Reveal"/>.</summary>
-    public void Conceal() => (Group.Alpha, Group.Interactable) = (0, false);
+    /// <summary>Keeps the popup out of sight until <see cref="Reveal"/>, and the shop that is to pay out of reach.</summary>
+    public void Conceal()
+    {
+        (Group.Alpha, Group.Interactable) = (0, false);
+        shield ??= PressShield.Raise();
+    }
 
     public void Reveal()
     {
+        LowerShield();
         (Group.Alpha, Group.Interactable) = (1, true);
+        popupManager.BringToFront(this);
         ShowAnimation();
         OnGranted.Invoke();
     }
@@ -58,6 +68,14 @@ public sealed class RewardPopup : Popup
     public override void BackButton()
     {
         if (Group.Interactable) base.BackButton();
+    }
+
+    protected override void OnDestroy() => LowerShield();
+
+    private void LowerShield()
+    {
+        shield?.Destroy();
+        shield = null;
     }
 
     private void HideIcons()

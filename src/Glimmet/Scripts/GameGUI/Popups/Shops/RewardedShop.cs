@@ -10,11 +10,12 @@ public abstract class RewardedShop(RewardTypes reward) : Popup
 
     protected static GameSettings gameSettings => GameSettings.Load();
 
-    protected bool IsWaitingForVideo => instanceRewardPopup is { IsAlive: true, IsHiding: false, Group.Alpha: 0 };
+    protected bool IsWaitingForVideo => instanceRewardPopup is { IsAlive: true, IsHiding: false, IsConcealed: true };
 
     public void StartRewarded()
     {
-        instanceRewardPopup = (RewardPopup)popupManager.rewardPopup.Show();
+        // An earlier prize may still be waiting behind the shop.
+        instanceRewardPopup = (RewardPopup)popupManager.rewardPopup.Show(createNewAnyway: true);
         instanceRewardPopup.Conceal();
         instanceRewardPopup.SetReward(reward);
     }

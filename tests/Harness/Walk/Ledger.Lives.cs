@@ -1,0 +1,40 @@
+using Glimmet.Scripts.Gameplay;
+
+namespace Pelloria.Harness;
+
+// Lives come back with the game's clock: no sooner than their time, and no later.
+internal sealed partial class Ledger
+{
+    /// <summary>A life comes a second early, and each save cuts its date to the second.</summary>
+    private const double Leeway = 30;
+
+    /// <summary>Null when there is only the save to go by.</summary>
+    private DateTime? clockSeen;
+    private double waited;
+    private bool isClockKnown;
+
+    private void CountLivesRegained()
+    {
+        var player = GameManager.Instance;
+        double period = Rules.SecondsPerLife();
+        if (clockSeen is null || Books[Purse.Lives] >= Rules.CapOfLife)
+        {
+            (clockSeen, waited) = (player.LivesCountedUntil, player.RestLifeTimer > 0 ? period - player.RestLifeTimer : 0);
+        }
+
+        // A date that has just arrived reaches the timer in the next frame.
+        var (clock, wasKnown) = (ServerTime.Now, isClockKnown);
+        isClockKnown = clock is not null;
+        if (!wasKnown || clock is not { } now || clockSeen is not { } before) return;
+
+        (clockSeen, waited) = (now, waited + Math.Max((now - before).TotalSeconds, 0));
+        while (Books[Purse.Lives] < Math.Min(player.GetLife(), Rules.CapOfLife) && waited > period - Leeway)
+        {
+            Books.Add(Purse.Lives, 1);
+            waited -= period;
+            Enter("life regained");
+        }
+
+        if (Books[Purse.Lives] < Rules.CapOfLife && waited > period + Leeway) throw new PlayFailure("A life is overdue.");
+    }
+}

@@ -1,0 +1,133 @@
+using System.Globalization;
+using System.Runtime.CompilerServices;
+using Glimmet.Scripts.GameGUI.BonusSpin;
+using Glimmet.Scripts.GameGUI.Popups;
+using Glimmet.Scripts.Gameplay;
+using Glimmet.Scripts.Gameplay.Boosts;
+using Glimmet.Scripts.Settings;
+
+namespace Pelloria.Harness;
+
+// What each popup's buttons promise. A popup makes its deal once, however often it is pressed.
+internal sealed partial class Ledger
+{
+    private readonly ConditionalWeakTable<GamePopup, object> watched = [];
+    private bool isTryPaid;
+    private GamePopup? videoOffer;
+    private BonusSpin? spinning;
+    private RewardWheel? prizeOwedOnQuit;
+    private DateTime? lastGift, lastFreeSpin;
+
+    private static int Number(Label label) => int.Parse(label.Text.TrimStart('x'), CultureInfo.InvariantCulture);
+
+    private static BoundEvent Pressing(GamePopup popup, string name) =>
+        popup.Object.GetAllInChildren<Button>().First(button => button.Object.Name == name).onClick;
+
+    private void OnPopupShown(string name)
+    {
+        if (PopupSlots.Instance.Front is not { } popup || !watched.TryAdd(popup, name)) return;
+
+        if (popup is RewardedShop or OutOfMoves) Pressing(popup, "Watch").AddListener(() => videoOffer = popup);
+        if (name == "lose") PayForTry();
+        if (popup is DailyReward gift) Deal(popup, "Claim", "daily gift", () => Claim(gift));
+        if (popup is BonusSpin wheel) Deal(popup, "BuyPlay", "spin", () => Spin(wheel));
+        if (popup is LifeShop lives) Deal(popup, "Refill", "lives bought", () => BuyLives(lives));
+        if (popup is BoostShop boosts) Deal(popup, "Buy", "boosts bought", () => BuyBoosts(boosts));
+        if (popup is OutOfMoves offer) Deal(popup, "Play on", "moves bought", () => Books.Pay(offer.coinsPriceGUI.value));
+        if (popup is PlayMenu) Deal(popup, "Play", "level started", () => TakeBoostsAlong(popup));
+        if (popup is ExitMenu)
+        {
+            Deal(popup, "Quit", "level left", PayForTry);
+            Deal(popup, "Retry", "level restarted", () => Books[Purse.Lives] > 1 && PayForTry());
+        }
+    }
+
+    private void Deal(GamePopup popup, string button, string kind, Func<bool> book)
+    {
+        bool done = false;
+        Pressing(popup, button).AddListener(() =>
+        {
+            if (!done && (done = book())) Enter(kind);
+        });
+    }
+
+    private bool PayForTry()
+    {
+        if (isTryPaid) return false;
+        Books.Add(Purse.Lives, -1);
+        Enter("life lost");
+        return isTryPaid = true;
+    }
+
+    private bool Claim(DailyReward gift)
+    {
+        OnceADay(ref lastGift, "gift");
+        Books.Add(Purse.Coins, Number(gift.days[gift.currentDay].count));
+        return true;
+    }
+
+    private bool Spin(BonusSpin wheel)
+    {
+        if (!wheel.coins.Active) OnceADay(ref lastFreeSpin, "free spin");
+        else if (!Books.Pay(Number(wheel.priceButton))) return false;
+        spinning = wheel;
+        return true;
+    }
+
+    private static void OnceADay(ref DateTime? last, string what)
+    {
+        if (last is not null) Log.Error($"A second {what} within a day.");
+        last = ServerTime.Now;
+    }
+
+    /// <summary>A day that the clock has once shown to be over stays over, even if the clock then goes back.</summary>
+    private void CountDays()
+    {
+        // Dates are saved to the second.
+        var yesterday = ServerTime.Now - TimeSpan.FromDays(1) + TimeSpan.FromSeconds(1);
+        if (lastGift <= yesterday) lastGift = null;
+        if (lastFreeSpin <= yesterday) lastFreeSpin = null;
+    }
+
+    private void CountPrize()
+    {
+        if ((spinning is { IsHiding: true } wheel ? wheel.Highest : prizeOwedOnQuit) is not { } prize) return;
+        Books.Add(prize.type == BoostType.None ? Purse.Coins : prize.type.ToString(), prize.count);
+        (spinning, prizeOwedOnQuit) = (null, null);
+        Enter("prize");
+    }
+
+    private bool BuyLives(LifeShop shop)
+    {
+        if (Books[Purse.Lives] >= Rules.CapOfLife || !Books.Pay(Number(shop.price))) return false;
+        Books[Purse.Lives] = Rules.CapOfLife;
+        return true;
+    }
+
+    private bool BuyBoosts(BoostShop shop)
+    {
+        if (!Books.Pay(Number(shop.cost))) return false;
+        Books.Add(shop.title.Term!, Number(shop.amount!));
+        return true;
+    }
+
+    private bool TakeBoostsAlong(GamePopup popup)
+    {
+        if (Books[Purse.Lives] == 0) return false;
+        foreach (var boost in popup.Object.GetAllInChildren<BoostButton>().Where(boost => boost.checkObject.Active))
+        {
+            Books.Add(boost.boostType.ToString(), -1);
+            Enter("boost taken along");
+        }
+
+        return true;
+    }
+
+    private void OnVideoWatched()
+    {
+        if (videoOffer is ShopPopup) Books.Add(Purse.Coins, Rules.coinsReward);
+        if (videoOffer is LifeShop) Books[Purse.Lives] = Rules.CapOfLife;
+        videoOffer = null;
+        Enter("video");
+    }
+}

@@ -1,0 +1,39 @@
+using Glimmet.Scripts.Gameplay;
+using Glimmet.Scripts.Settings;
+
+namespace Pelloria.Harness;
+
+/// <summary>What the player owns, each under its preference key.</summary>
+internal sealed class Purse
+{
+    public const string Coins = GameManager.CoinsKey, Lives = GameManager.LifeKey;
+
+    public static readonly BoostType[] BoostTypes =
+        [BoostType.Rocket, BoostType.Bomb, BoostType.Pinwheel, BoostType.Hammer, BoostType.Car, BoostType.RocketBoost, BoostType.Random];
+
+    public static readonly string[] Keys = [Coins, Lives, .. BoostTypes.Select(type => type.ToString())];
+
+    private readonly Dictionary<string, int> amounts = Keys.ToDictionary(key => key, InGame);
+
+    public int this[string key]
+    {
+        get => amounts[key];
+        set => amounts[key] = value;
+    }
+
+    /// <summary>What the game holds just now. A boost that is chosen and not yet used is still the player's.</summary>
+    public static int InGame(string key) =>
+        Math.Max(Prefs.GetInt(key), 0) + (GameManager.Instance.boostTypesGame is [var chosen] && chosen.ToString() == key ? 1 : 0);
+
+    public void Add(string key, int amount) => amounts[key] = (int)Math.Clamp((long)amounts[key] + amount, 0, int.MaxValue);
+
+    /// <summary>Takes the coins if there are enough.</summary>
+    public bool Pay(int price)
+    {
+        if (this[Coins] < price) return false;
+        Add(Coins, -price);
+        return true;
+    }
+
+    public override string ToString() => string.Join(' ', Keys.Select(key => this[key]));
+}
