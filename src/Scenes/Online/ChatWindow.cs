@@ -56,6 +56,7 @@ public sealed class ChatWindow : Behaviour
         shown = (Client.Status, Client.LastHelp);
         bool isOnline = shown.Status == ChatStatus.Online;
         foreach (var control in NeedConnection) control.Interactable = isOnline;
+        foreach (var request in List.Content.GetAllInChildren<HellpBtn>()) request.btn.Interactable &= shown.Status != ChatStatus.Offline;
         if (isOnline && shown.Help is { } help)
         {
             Status.SetTerm("{0} helped you!", PlainText.From(help.message, PlayerProfile.MaxNameLength));

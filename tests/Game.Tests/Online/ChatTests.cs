@@ -172,9 +172,13 @@ public sealed class ChatTests : IDisposable
     public void Closing_ends_the_connection_and_each_opening_makes_a_new_one()
     {
         Open();
+        Server.AskForHelp("Lan", "A life, please", code: "1");
+        game.Run(1);
+        Assert.True(game.CanClick("Help"));
         Server.Drop();
         Say("lost?");
         Assert.True(game.Sees("Offline"));
+        Assert.False(game.CanClick("Help"));
         Close();
 
         Server.IsDown = true;

@@ -74,8 +74,9 @@ internal sealed partial class Ledger
         return true;
     }
 
-    private static void OnceADay(ref DateTime? last, string what)
+    private void OnceADay(ref DateTime? last, string what)
     {
+        CountDays();
         if (last is not null) Log.Error($"A second {what} within a day.");
         last = ServerTime.Now;
     }

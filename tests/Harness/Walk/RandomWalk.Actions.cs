@@ -28,7 +28,7 @@ public sealed partial class RandomWalk
 
         var slots = PopupSlots.Instance;
         if (Interface.Focused is not null && random.Chance(0.7f)) Type();
-        else if (LevelManager.Instance is { TakesTaps: true } && slots.Front is null or TutorialGamePopup && random.Chance(0.3f)) PlayAWhile();
+        else if (LevelManager.Instance is { TakesTaps: true } && slots.Front is null or TutorialGamePopup && random.Chance(0.4f)) PlayAWhile();
         else DoAnything();
 
         Draw();
@@ -39,10 +39,11 @@ public sealed partial class RandomWalk
     {
         switch (random.Range(0, 1000))
         {
-            case < 600: PressSomething(); break;
-            case < 660: Escape(); break;
-            case < 720: ClickAnywhere(); break;
-            case < 780: Drag(); break;
+            case < 590: PressSomething(); break;
+            case < 630: Escape(); break;
+            case < 690: ClickAnywhere(); break;
+            case < 750: Drag(); break;
+            case < 780: Hold(); break;
             case < 800: Scroll(); break;
             case < 815: Type(); break;
             case < 840: ChangeFocus(); break;
@@ -52,15 +53,17 @@ public sealed partial class RandomWalk
             case < 929: Restart(dies: false); break;
             case < 933: Restart(dies: true); break;
             case < 941: FindMenu(); break;
-            case < 943: Repeat(11, () => game.Click(new Vector2(20))); break;
+            case < 943: TapForConsole(); break;
             case < 945: game.Run(random.Range(0, 60)); break;
+            case < 965: MakeForLevel(); break;
             default: game.Run(6); break;
         }
+    }
 
-        static void Repeat(int times, Action action)
-        {
-            for (int i = 0; i < times; i++) action();
-        }
+    private void TapForConsole()
+    {
+        Note("taps the corner");
+        for (int taps = 0; taps < 11; taps++) game.Click(new Vector2(20));
     }
 
     /// <summary>Once, twice, or together with something else in the same frame.</summary>
@@ -119,6 +122,19 @@ public sealed partial class RandomWalk
     {
         Note("drags");
         game.Drag(Anywhere, Anywhere * 2 - Screen.Size / 2, seconds: random.Range(0, 0.5f));
+    }
+
+    /// <summary>The button is held while the screen changes under it.</summary>
+    private void Hold()
+    {
+        if (targets.InReach() is not { Count: > 0 } inReach) return;
+        var target = random.Pick(inReach);
+        Note($"holds {target.Name}");
+        game.World.Send(InputEvent.Press(target.Point));
+        if (random.Chance(0.5f)) SendEscape();
+        game.Run(random.Range(0, 2f));
+        game.World.Send(InputEvent.Release(target.Point));
+        game.Step();
     }
 
     private void Scroll()

@@ -107,14 +107,29 @@ public sealed partial class RandomWalk
         if (state is GameState.Win or GameState.GameOver) ledger.Enter(state == GameState.Win ? "level won" : "level lost");
     }
 
-    private void Note(string deed) => Diary.Add(FormattableString.Invariant(
-        $"{seconds,8:0.00} {Stage.SceneName} {LevelManager.Instance?.levelNum} {LevelManager.Instance?.GameState} {LevelManager.Instance?.score.value} [{ledger}] {deed}"));
+    private void Note(string deed)
+    {
+        string level = LevelManager.Instance is { } playing ? $" {playing.levelNum} {playing.GameState} {playing.score.value}" : "";
+        Diary.Add(FormattableString.Invariant($"{seconds,8:0.00} {Stage.SceneName}{level} [{ledger}] {deed}"));
+    }
+
+    /// <summary>Left to chance, a walk would spend its time in the menus.</summary>
+    private void MakeForLevel()
+    {
+        for (int presses = 0; presses < 6 && LevelManager.Instance is null && !game.Host.HasQuit; presses++)
+        {
+            var inReach = targets.InReach();
+            var onward = inReach.FindAll(target => target.Name is "main_menu/Play" or "play_menu/Play" or "Map/Level" or "Grid/Open");
+            if (onward.Count == 0) onward = inReach.FindAll(target => target.LeadsOut);
+            if (onward.Count > 0) Press(random.Pick(onward));
+            game.Run(1);
+        }
+    }
 
     /// <summary>Makes for the menu as a player would who wants out, whatever the services are doing.</summary>
     private void FindMenu()
     {
         const float patience = 120;
-        string[] exits = ["/Accept", "LoadFailure/Retry", "exit/Quit", "/Home", "/Give up", "/Close", "/Collect", "/Cancel"];
         Note("looks for the menu");
         ledger.Enter("way to the menu");
         sideScene = null;
@@ -130,7 +145,7 @@ public sealed partial class RandomWalk
                 throw new PlayFailure($"There is no way to the menu from: {string.Join(" | ", game.Texts)}");
             }
 
-            var waysOut = inReach.FindAll(target => exits.Any(exit => target.Name.EndsWith(exit, StringComparison.Ordinal)));
+            var waysOut = inReach.FindAll(target => target.LeadsOut);
             if (waysOut.Count > 0) Press(random.Pick(waysOut));
             else if (inReach.Count > 0 && random.Chance(0.2f)) Press(random.Pick(inReach));
             else Escape();

@@ -50,6 +50,7 @@ public sealed partial class ChatClient
 
     private void GiveHelp(helpResponseData data)
     {
+        if (status == ChatStatus.Offline) return;
         Log.Info($" helpResponse My ID {data.deviceUniqueIdentifier} NeedHelpID{data.code}");
         Emit("helpResponse", data);
     }
