@@ -37,7 +37,7 @@ public sealed class DrawingTests
             Assert.Equal(Enumerable.Range(0, quads.Length), drawn.Order());
             Assert.DoesNotContain(
                 drawn.SelectMany((early, at) => drawn.Skip(at + 1).Select(late => (early, late))),
-                pair => pair.early > pair.late && quads[pair.early].Bounds.Intersect(quads[pair.late].Bounds).Intersect(Screen.Bounds) is { Width: > 0, Height: > 0 });
+                pair => pair.early > pair.late && OverlapOnScreen(quads[pair.early], quads[pair.late]));
         }
 
         float Within(int least, int most) => random.Next(least, most);
@@ -54,8 +54,12 @@ public sealed class DrawingTests
         var vertices = triangles.Vertices[..triangles.VertexCount];
         float area = vertices.Chunk(3).Sum(t => Math.Abs(Vector2.Cross(t[1].Position - t[0].Position, t[2].Position - t[0].Position)) / 2);
         Assert.Equal(120 * 120 - 4 * (20 * 20 / 2), area, tolerance: 0.1);
-        Assert.All(vertices, v => Assert.True(Vector2.Distance(diamond.Origin + v.Uv.X * diamond.Across + v.Uv.Y * diamond.Down, v.Position) < 0.01));
+        Assert.All(vertices, v =>
+            Assert.True(Vector2.Distance(diamond.Origin + v.Uv.X * diamond.Across + v.Uv.Y * diamond.Down, v.Position) < 0.01));
     }
+
+    private static bool OverlapOnScreen(Quad a, Quad b) =>
+        a.Bounds.Intersect(b.Bounds).Intersect(Screen.Bounds) is { Width: > 0, Height: > 0 };
 
     private static Quad Upright(Texture texture, Rect area) =>
         new(texture, area.Min, new(area.Width, 0), new(0, area.Height), new(0, 0, 1, 1), uint.MaxValue, Screen.Bounds);

@@ -94,5 +94,6 @@ public sealed class RealWindowTests : IDisposable
         Assert.Empty(game.Complaints);
     }
 
-    private int? Saved(string key) => File.Exists(save["prefs.json"]) ? (int?)JsonNode.Parse(File.ReadAllText(save["prefs.json"]))![key] : null;
+    private int? Saved(string key) =>
+        File.Exists(save["prefs.json"]) ? (int?)JsonNode.Parse(File.ReadAllText(save["prefs.json"]))![key] : null;
 }

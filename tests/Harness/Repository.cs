@@ -6,5 +6,7 @@ namespace Pelloria.Harness;
 public static class Repository
 {
     public static string RunScript { get; } = Path.Combine(
-        typeof(Repository).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>().Single(entry => entry.Key == "RepositoryRoot").Value!, "run.sh");
+        typeof(Repository).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
+            .Single(entry => entry.Key == "RepositoryRoot").Value!,
+        "run.sh");
 }

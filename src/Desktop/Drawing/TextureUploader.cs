@@ -6,7 +6,7 @@ using Xna = Microsoft.Xna.Framework;
 
 namespace Pelloria.Desktop;
 
-/// <summary>Sends a texture and its smaller copies to the card a band of rows at a time, so that no atlas is ever whole in memory.</summary>
+/// <summary>Sends a texture and its smaller copies to the card in bands, so that no atlas is ever whole in memory.</summary>
 internal sealed class TextureUploader
 {
     /// <summary>An eighth of the size. In a smaller copy the pictures of an atlas would run into each other.</summary>
@@ -35,7 +35,7 @@ internal sealed class TextureUploader
         }
     }
 
-    /// <summary>Averages the band's blocks of four pixels, in place. They are premultiplied, so no colour bleeds out of clear ones.</summary>
+    /// <summary>Averages blocks of four pixels in place. They are premultiplied, so clear ones add no colour.</summary>
     private Xna.Rectangle Halve(Xna.Rectangle area)
     {
         var half = new Xna.Rectangle(0, area.Y / 2, area.Width / 2, area.Height / 2);

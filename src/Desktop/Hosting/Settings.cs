@@ -1,5 +1,7 @@
 using System.Globalization;
+using System.Text.Json;
 using Microsoft.Extensions.Configuration;
+using Pelloria.LocalService;
 
 namespace Pelloria.Desktop;
 
@@ -34,7 +36,7 @@ public sealed class Settings
 
         Usage: ./run.sh [--Key=Value ...]
 
-        {string.Join('\n', Known.Select(setting => $"  {$"--{setting.Key}={setting.Kind.ToString().ToUpperInvariant()}",-26}{setting.Meaning}"))}
+        {string.Join('\n', Known.Select(setting => $"  {setting.Form,-26}{setting.Meaning}"))}
 
         Settings are also read from {FileName} beside the program and from the environment (Web__BaseUrl for Web:BaseUrl).
         """;
@@ -46,9 +48,8 @@ public sealed class Settings
 
     public int? Seed => this["Seed"] is { Length: > 0 } seed ? int.Parse(seed, CultureInfo.InvariantCulture) : null;
 
-    public string DataFolder => this["Data"] is { Length: > 0 } folder
-        ? folder
-        : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.DoNotVerify), "Pelloria");
+    /// <summary>The stand-in service keeps its scores in the same folder, so the two share their default.</summary>
+    public string DataFolder => ServiceSettings.From(Configuration).DataFolder;
 
     /// <summary>Empty when it is not set.</summary>
     public string this[string key] => Configuration[key] ?? "";
@@ -71,7 +72,7 @@ public sealed class Settings
             using var file = File.OpenRead(path);
             return new ConfigurationBuilder().AddJsonStream(file).Build().AsEnumerable().Where(pair => pair.Value is not null);
         }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException or FormatException or System.Text.Json.JsonException)
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or FormatException or JsonException)
         {
             throw new StartFailure($"{path} cannot be read: {error.Message}");
         }
@@ -105,5 +106,8 @@ public sealed class Settings
     private static bool IsAddress(string text) =>
         Uri.TryCreate(text, UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https" or "ws" or "wss" or "file";
 
-    private sealed record Definition(string Key, Kind Kind, string Meaning);
+    private sealed record Definition(string Key, Kind Kind, string Meaning)
+    {
+        public string Form => $"--{Key}={Kind.ToString().ToUpperInvariant()}";
+    }
 }

@@ -78,7 +78,8 @@ public sealed class Window : IDisposable
         Sdl.SetHint("SDL_IME_SHOW_UI", "1");
 
         // Looking for a Wayland display where there is none prints an error of its own.
-        if (OperatingSystem.IsLinux() && Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") is null or "") Sdl.SetHint("SDL_VIDEODRIVER", "x11");
+        bool hasWayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") is { Length: > 0 };
+        if (OperatingSystem.IsLinux() && !hasWayland) Sdl.SetHint("SDL_VIDEODRIVER", "x11");
 
         // With no display SDL falls back on drivers that draw where nobody can see.
         if (Sdl.Init(Sdl.Video) != 0 || Sdl.VideoDriver is "offscreen" or "dummy" or "evdev")

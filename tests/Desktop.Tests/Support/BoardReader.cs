@@ -28,10 +28,14 @@ internal sealed class BoardReader
             var cells = spots.Keys.Where(cell => colour.Value.Matches(look(spots[cell]))).ToHashSet();
             return cells.ToList().Select(cell => (Cell: cell, Size: Take(cells, cell), IsWanted: wanted.Contains(colour.Key)));
         });
-        return groups.Where(group => group.Size > 1).OrderBy(group => (group.IsWanted, group.Size)).Select(group => (Vector2?)spots[group.Cell]).LastOrDefault();
+        return groups.Where(group => group.Size > 1)
+            .OrderBy(group => (group.IsWanted, group.Size))
+            .Select(group => (Vector2?)spots[group.Cell])
+            .LastOrDefault();
     }
 
     private static int Take(HashSet<Int2> cells, Int2 at) => !cells.Remove(at)
         ? 0
-        : 1 + Take(cells, new(at.X - 1, at.Y)) + Take(cells, new(at.X + 1, at.Y)) + Take(cells, new(at.X, at.Y - 1)) + Take(cells, new(at.X, at.Y + 1));
+        : 1 + Take(cells, new(at.X - 1, at.Y)) + Take(cells, new(at.X + 1, at.Y))
+            + Take(cells, new(at.X, at.Y - 1)) + Take(cells, new(at.X, at.Y + 1));
 }

@@ -31,7 +31,8 @@ internal sealed class BareLoop : IDisposable
         {
             var size = new Vector2(quad.Across.Length(), quad.Down.Length()) * scale;
             var corner = quad.Bounds.Center * scale - size / 2;
-            batch.Draw(texture, corner, null, Xna.Color.White, rotation: 0, origin: default, size / TextureSide, SpriteEffects.None, layerDepth: 0);
+            batch.Draw(texture, corner, null, Xna.Color.White, rotation: 0, origin: default,
+                size / TextureSide, SpriteEffects.None, layerDepth: 0);
         }
 
         batch.End();

@@ -20,7 +20,8 @@ internal static class BenchVerb
         StartBench.Run();
     }
 
-    public static void Report(string name, double value) => Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name} {value:0.##}"));
+    public static void Report(string name, double value) =>
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name} {value:0.##}"));
 
     public static double Percentile(IEnumerable<double> values, int percent)
     {

@@ -45,5 +45,6 @@ internal sealed class Chain(string board)
     private static Chain Filled(Func<int, int, string> cell) => new(Board(cell));
 
     private static string Board(Func<int, int, string> cell) =>
-        string.Join('\n', Enumerable.Range(0, Side).Select(row => string.Join(' ', Enumerable.Range(0, Side).Select(column => cell(column, row)))));
+        string.Join('\n', Enumerable.Range(0, Side).Select(row =>
+            string.Join(' ', Enumerable.Range(0, Side).Select(column => cell(column, row)))));
 }

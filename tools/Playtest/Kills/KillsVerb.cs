@@ -33,8 +33,8 @@ internal static class KillsVerb
     /// <summary>Returns the number of the last save that the game said was complete.</summary>
     private static int RunAndKill(string folder)
     {
-        var command = new ProcessStartInfo("dotnet", [typeof(Saver).Assembly.Location, "saver", "--in", folder]) { RedirectStandardOutput = true };
-        using var saver = Process.Start(command)!;
+        string[] arguments = [typeof(Saver).Assembly.Location, "saver", "--in", folder];
+        using var saver = Process.Start(new ProcessStartInfo("dotnet", arguments) { RedirectStandardOutput = true })!;
         string first = saver.StandardOutput.ReadLine() ?? throw new PlayFailure($"The game did not start on {folder}.");
         Thread.Sleep(Random.Shared.Next(LongestLifeMilliseconds));
         saver.Kill();

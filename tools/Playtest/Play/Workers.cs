@@ -43,7 +43,8 @@ internal static class Workers
         await slots.WaitAsync();
         try
         {
-            using var process = Process.Start(new ProcessStartInfo(Environment.ProcessPath!, command) { RedirectStandardOutput = true })!;
+            string[] arguments = [typeof(Workers).Assembly.Location, .. command.Split(' ')];
+            using var process = Process.Start(new ProcessStartInfo("dotnet", arguments) { RedirectStandardOutput = true })!;
             string output = await process.StandardOutput.ReadToEndAsync();
             await process.WaitForExitAsync();
             return (output, process.ExitCode == 0);
