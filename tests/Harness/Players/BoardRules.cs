@@ -26,7 +26,11 @@ public sealed class BoardRules(TestGame game)
         CheckGrid();
         bool atRest = game.IsAtRest && game.State != GameState.Win;
         if (atRest) CheckPlaces();
-        if (resting.For(atRest) > RefillSeconds) CheckGaps();
+        if (resting.For(atRest) > RefillSeconds)
+        {
+            CheckGaps();
+            if (game.Level.fallingAnimation) throw new PlayFailure("The board is at rest, and the level still waits for a fall.");
+        }
 
         var outOfShape = atRest ? Array.Find(board.items, static piece => piece is not null && piece.Object.Scale != Vector2.One) : null;
         Require(misshapen.For(outOfShape is not null) <= RegrowSeconds, outOfShape, "is not at full size");
