@@ -82,6 +82,26 @@ public sealed class HastyPlayerTests
     }
 
     [Fact]
+    public void NoSecondVideoStartsBeforeTheFirstHasReportedItsEnd()
+    {
+        using var game = Returning();
+        var ads = Stage.Find<Glimmet.Scripts.Integrations.Ads.AdmobController>()!;
+        game.Click("AddCoins");
+        game.Click("Watch");
+        ads.RequestAndLoadRewardedAd();
+        game.Run(1);
+        game.Host.StandIns.Ads.Answers.Delay = 3;
+        game.Click("Ad/Close");
+        game.Run(1);
+
+        // The late end of the first would be taken for the end of this one, and its reward would go to nobody.
+        ads.ShowRewardedAd();
+        game.Run(1);
+
+        Assert.False(game.Shows("Ad"));
+    }
+
+    [Fact]
     public void ADoubleClickSpendsOneShuffle()
     {
         using var game = TestGame.Playing("R R B\nG B G");

@@ -35,7 +35,7 @@ internal sealed partial class Ledger : IDisposable
     }
 
     /// <summary>The game is about to be closed in good order, which costs nothing.</summary>
-    public void BeforeQuit() => prizeOwedOnQuit = spinning is { IsAlive: true } wheel ? wheel.Highest : null;
+    public void BeforeQuit() => prizeOwedOnQuit ??= spinning is { IsAlive: true } wheel ? wheel.Highest : null;
 
     /// <summary>The game is about to die. What was paid for and still under way dies with it.</summary>
     public void BeforeDeath()

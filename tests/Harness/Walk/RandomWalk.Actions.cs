@@ -17,6 +17,9 @@ public sealed partial class RandomWalk
 
     private Vector2 Anywhere => new Vector2(random.Value, random.Value) * Screen.Size;
 
+    private static bool IsBoardOpen =>
+        LevelManager.Instance is { TakesTaps: true, popupManager.Front: null or TutorialGamePopup } && !Stage.IsLoading;
+
     private void Act()
     {
         if (game.Host.HasQuit) Restart(dies: false);
@@ -26,9 +29,8 @@ public sealed partial class RandomWalk
             sideScene = null;
         }
 
-        var slots = PopupSlots.Instance;
         if (Interface.Focused is not null && random.Chance(0.7f)) Type();
-        else if (LevelManager.Instance is { TakesTaps: true } && slots.Front is null or TutorialGamePopup && random.Chance(0.4f)) PlayAWhile();
+        else if (IsBoardOpen && random.Chance(0.4f)) PlayAWhile();
         else DoAnything();
 
         Draw();
@@ -184,7 +186,8 @@ public sealed partial class RandomWalk
         game.World.Draw(picture);
         foreach (var quad in picture.Quads)
         {
-            if (!float.IsFinite((quad.Origin + quad.Across + quad.Down).LengthSquared())) throw new PlayFailure("A picture has no place.");
+            var corner = quad.Origin + quad.Across + quad.Down;
+            if (!float.IsFinite(corner.X + corner.Y)) throw new PlayFailure("A picture has no place.");
         }
     }
 
@@ -194,10 +197,9 @@ public sealed partial class RandomWalk
         Note("plays");
         var player = new GoalPlayer(game, random);
         bool careless = random.Chance(0.4f);
-        for (int taps = random.Pick<int>([1, 3, 20, 60]); taps > 0 && LevelManager.Instance is { TakesTaps: true } && !Stage.IsLoading; taps--)
+        for (int taps = random.Pick<int>([1, 3, 20, 60]); taps > 0 && IsBoardOpen; taps--)
         {
             if (game.Tutorial is { finger.Active: true } window) game.Click(TestWorld.ScreenPoint(window.finger));
-            else if (game.Level.popupManager.Front is not (null or TutorialGamePopup)) return;
             else if ((careless ? game.Level.matches.MinBy(group => group.items.Count)?.items[0] : player.ChooseTap()) is { } piece)
             {
                 game.Tap(piece.pos.X, piece.pos.Y);

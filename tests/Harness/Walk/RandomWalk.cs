@@ -60,9 +60,10 @@ public sealed partial class RandomWalk
             while (seconds < minutes * 60) Act();
             FindMenu();
         }
-        catch (PlayFailure failure)
+        catch (Exception failure)
         {
-            throw new PlayFailure($"{string.Join('\n', Diary.TakeLast(DiaryShown))}\n{failure.Message}");
+            string reason = failure is PlayFailure ? failure.Message : failure.ToString();
+            throw new PlayFailure($"{string.Join('\n', Diary.TakeLast(DiaryShown))}\n{reason}");
         }
         finally
         {

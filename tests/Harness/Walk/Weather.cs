@@ -8,13 +8,15 @@ internal sealed class Weather(TestGame game, RandomSource random)
     private static readonly FakeReply[] Failures =
         [FakeReply.Down, FakeReply.Hang, FakeReply.ErrorPage(), FakeReply.Text("{}"), FakeReply.Text("null"), FakeReply.Text("[null,7]")];
 
-    private static readonly Outcome[] Outcomes = [Outcome.Normal, Outcome.Normal, Outcome.Normal, Outcome.Normal, .. Enum.GetValues<Outcome>()];
+    private static readonly Outcome[] Outcomes =
+        [Outcome.Normal, Outcome.Normal, Outcome.Normal, Outcome.Normal, .. Enum.GetValues<Outcome>()];
     private static readonly float[] Delays = [0, 0, 0.3f, 3];
     private static readonly double[] JumpMinutes = [0.5, 14, 16, 50, 23 * 60, 25 * 60, 40 * 24 * 60];
 
     private TestHost Host => game.Host;
 
-    public static TimeSpan SomeTime(RandomSource random) => TimeSpan.FromMinutes(random.Pick(JumpMinutes) * (random.Chance(0.3f) ? -1 : 1));
+    public static TimeSpan SomeTime(RandomSource random) =>
+        TimeSpan.FromMinutes(random.Pick(JumpMinutes) * (random.Chance(0.3f) ? -1 : 1));
 
     /// <summary>Changes one thing, and says which.</summary>
     public string Change() => random.Pick<Func<string>>([Web, Web, Chat, Chatter, Chatter, Ads, Store, Social, Clock])();

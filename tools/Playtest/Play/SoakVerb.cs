@@ -39,7 +39,7 @@ internal static class SoakVerb
             }
             catch (PlayFailure failure)
             {
-                throw new PlayFailure($"{failure.Message}\nTo repeat it: dotnet run -c Release --project tools/Playtest -- {Command(level, 1, seed)}");
+                throw Workers.Repeatable(failure, Command(level, 1, seed));
             }
         }
 

@@ -36,7 +36,8 @@ internal static class WalkVerb
 
     private static string Command(int seed, int minutes) => $"walk --runs 1 --seed {seed} --minutes {minutes}";
 
-    private static void Print(string title, IEnumerable<string> items) => Console.WriteLine($"{title} ({items.Count()}): {string.Join(", ", items)}\n");
+    private static void Print(string title, IEnumerable<string> items) =>
+        Console.WriteLine($"{title} ({items.Count()}): {string.Join(", ", items)}\n");
 
     private static void WalkOnce(int seed, int minutes)
     {
@@ -47,7 +48,7 @@ internal static class WalkVerb
         }
         catch (PlayFailure failure)
         {
-            throw new PlayFailure($"{failure.Message}\nTo repeat it: dotnet run -c Release --project tools/Playtest -- {Command(seed, minutes)}");
+            throw Workers.Repeatable(failure, Command(seed, minutes));
         }
     }
 }

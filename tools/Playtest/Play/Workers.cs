@@ -30,6 +30,9 @@ internal static class Workers
         if (failed > 0) throw new PlayFailure($"{failed} of the workers failed.");
     }
 
+    public static PlayFailure Repeatable(PlayFailure failure, string command) =>
+        new($"{failure.Message}\nTo repeat it: dotnet run -c Release --project tools/Playtest -- {command}");
+
     private static int[] Span(int first, int last) => [.. Enumerable.Range(first, last - first + 1)];
 
     private static int CountLevels()

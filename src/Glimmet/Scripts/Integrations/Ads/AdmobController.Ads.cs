@@ -9,6 +9,9 @@ public sealed partial class AdmobController
 
     private bool rewardEarned;
 
+    /// <summary>A rewarded ad has been started, and the network has not yet said how it ended.</summary>
+    public bool IsRewardedRunning { get; private set; }
+
     public void RequestBannerAd()
     {
         DestroyBannerAd();
@@ -40,14 +43,14 @@ public sealed partial class AdmobController
     public void ShowRewardedAd()
     {
         Log.Info("ShowRewardedAd");
-        if (rewardedAd is not { CanShow: true })
+        if (IsRewardedRunning || rewardedAd is not { CanShow: true })
         {
             Log.Info(AdStatusLines.RewardedNotReady);
             OnAdFailedToShowEvent?.Invoke();
             return;
         }
 
-        rewardEarned = false;
+        (rewardEarned, IsRewardedRunning) = (false, true);
         rewardedAd.Show(reward =>
         {
             rewardEarned = true;
@@ -86,10 +89,11 @@ public sealed partial class AdmobController
             AdMoment.FailedToShow when kind == AdKind.Rewarded => OnAdFailedToShowEvent,
             _ => null,
         };
+        bool rewardedIsOver = kind == AdKind.Rewarded && report.Moment is AdMoment.Closed or AdMoment.FailedToShow;
+        if (rewardedIsOver) IsRewardedRunning = false;
         raised?.Invoke();
 
         // An ad shows only once, and the offer that it did not pay for is still on the screen.
-        bool isOver = report.Moment is AdMoment.Closed or AdMoment.FailedToShow;
-        if (kind == AdKind.Rewarded && isOver && !rewardEarned) RequestAndLoadRewardedAd();
+        if (rewardedIsOver && !rewardEarned) RequestAndLoadRewardedAd();
     }
 }
