@@ -19,7 +19,8 @@ internal sealed partial class Ledger
         double period = Rules.SecondsPerLife();
         if (clockSeen is null || Books[Purse.Lives] >= Rules.CapOfLife)
         {
-            (clockSeen, waited) = (player.LivesCountedUntil, player.RestLifeTimer > 0 ? period - player.RestLifeTimer : 0);
+            clockSeen = player.LivesCountedUntil ?? ServerTime.Now;
+            waited = player.RestLifeTimer > 0 ? period - player.RestLifeTimer : 0;
         }
 
         // A date that has just arrived reaches the timer in the next frame.

@@ -27,7 +27,7 @@ internal sealed partial class Ledger
     {
         if (PopupSlots.Instance.Front is not { } popup || !watched.TryAdd(popup, name)) return;
 
-        if (popup is RewardedShop or OutOfMoves) Pressing(popup, "Watch").AddListener(() => videoOffer = popup);
+        if (popup is RewardedShop or OutOfMoves) Pressing(popup, "Watch").AddListener(() => NoteVideo(popup));
         if (name == "lose") PayForTry();
         if (popup is DailyReward gift) Deal(popup, "Claim", "daily gift", () => Claim(gift));
         if (popup is BonusSpin wheel) Deal(popup, "BuyPlay", "spin", () => Spin(wheel));
@@ -122,6 +122,11 @@ internal sealed partial class Ledger
         }
 
         return true;
+    }
+
+    private void NoteVideo(GamePopup offer)
+    {
+        if (game.Shows("Ad")) videoOffer = offer;
     }
 
     private void OnVideoWatched()

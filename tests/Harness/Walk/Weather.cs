@@ -43,8 +43,12 @@ internal sealed class Weather(TestGame game, RandomSource random)
     private string Chat()
     {
         Host.Chat.IsDown = random.Chance(0.4f);
-        if (Host.Chat.IsDown) Host.Chat.Drop();
-        return Host.Chat.IsDown ? "the chat is down" : "the chat is up";
+        if (!Host.Chat.IsDown) return "the chat is up";
+
+        // A press in the very frame of the drop is rightly logged as not sent; any later one must not be possible.
+        Host.Chat.Drop();
+        game.Step();
+        return "the chat is down";
     }
 
     private string Chatter()
