@@ -52,8 +52,6 @@ public sealed class Animator(params AnimatorLayer[] layers) : Behaviour
         }
     }
 
-    public float GetLayerWeight(int layer) => players[layer].Weight;
-
     public void SetLayerWeight(int layer, float weight) => players[layer].SetWeight(weight, Object);
 
     protected internal override void OnAnimate()

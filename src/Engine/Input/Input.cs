@@ -7,7 +7,6 @@ public static class Input
     public static Vector2 Pointer => State.Pointer;
     public static bool PointerHeld => State.Held;
     public static bool PointerPressed => State.Pressed;
-    public static bool PointerReleased => State.Released;
     public static float Wheel => State.Wheel;
 
     /// <summary>The touch, while there is one. A click that fits in a frame begins in that frame and ends in the next.</summary>

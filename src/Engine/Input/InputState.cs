@@ -10,7 +10,6 @@ internal sealed class InputState
     public Vector2 Pointer { get; private set; } = new(-1, -1);
     public bool Held { get; private set; }
     public bool Pressed { get; private set; }
-    public bool Released { get; private set; }
     public float Wheel { get; private set; }
     public ulong KeysHeld { get; private set; }
     public ulong KeysPressed { get; private set; }
@@ -37,7 +36,7 @@ internal sealed class InputState
     {
         touching = Held || Pressed;
         pointerBefore = Pointer;
-        (Pressed, Released, Wheel, KeysPressed, KeysReleased) = (false, false, 0, 0, 0);
+        (Pressed, Wheel, KeysPressed, KeysReleased) = (false, 0, 0, 0);
     }
 
     public void Forget(Key key)
@@ -58,7 +57,7 @@ internal sealed class InputState
                 (Pointer, Held, Pressed) = (input.Position, true, true);
                 break;
             case InputKind.PointerUp:
-                (Pointer, Released, Held) = (input.Position, Released || Held, false);
+                (Pointer, Held) = (input.Position, false);
                 break;
             case InputKind.Wheel:
                 Wheel += input.Notches;

@@ -6,8 +6,6 @@ public sealed class ObjectPool<T>(Func<T> create, Action<T> onGet, Action<T> onR
 {
     private readonly Stack<T> idle = new(capacity);
 
-    public int IdleCount => idle.Count;
-
     public T Get()
     {
         var item = idle.Count > 0 ? idle.Pop() : create();

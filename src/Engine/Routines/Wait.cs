@@ -8,10 +8,9 @@ public readonly struct Wait
     private readonly double until;
     private readonly bool realTime;
     private readonly object? subject;
-    private readonly bool expected;
 
-    private Wait(RoutinePhase phase = default, double until = 0, bool realTime = false, object? subject = null, bool expected = true) =>
-        (Phase, this.until, this.realTime, this.subject, this.expected) = (phase, until, realTime, subject, expected);
+    private Wait(RoutinePhase phase = default, double until = 0, bool realTime = false, object? subject = null) =>
+        (Phase, this.until, this.realTime, this.subject) = (phase, until, realTime, subject);
 
     public static Wait Frame => default;
     public static Wait FixedStep => new(RoutinePhase.FixedStep);
@@ -25,7 +24,7 @@ public readonly struct Wait
 
     internal bool IsOver => subject switch
     {
-        Func<bool> condition => condition() == expected,
+        Func<bool> condition => condition(),
         Routine routine => !routine.IsRunning,
         Tween tween => !tween.IsRunning,
         Task task => task.IsCompleted,
@@ -37,7 +36,6 @@ public readonly struct Wait
 
     /// <summary>Goes straight on when the condition already holds.</summary>
     public static Wait Until(Func<bool> condition) => new(subject: condition);
-    public static Wait While(Func<bool> condition) => new(subject: condition, expected: false);
 
     /// <summary>Runs other steps as part of this routine.</summary>
     public static Wait For(IEnumerator<Wait> steps) => new(subject: steps);

@@ -8,7 +8,6 @@ public sealed class NavMeshAgent : Spatial
     /// <summary>Units a second.</summary>
     public float Speed { get; set; } = 1;
     public Vector3 Velocity { get; set; }
-    public bool HasPath => destination is not null;
 
     /// <summary>False, and nothing changes, when the straight way there leaves the ground.</summary>
     public bool SetDestination(Vector3 target)
