@@ -38,6 +38,7 @@ public sealed class ChatWindow : Behaviour
 
     protected override void OnEnable()
     {
+        foreach (var control in NeedConnection) control.Interactable = false;
         Dimmer.Alpha = 0;
         Dimmer.FadeTo(Palette.Dim.A, FadeInSeconds);
     }
