@@ -102,6 +102,15 @@ public sealed class ObstacleTests
         Assert.Equal((0, 0), (game.Left(), game.Count(PieceNames.IngredientBig)));
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(4)]
+    public void Either_of_two_groups_that_share_a_rainbow_cube_can_be_popped_with_it(int column)
+    {
+        using var game = TestGame.Playing("G G * B B");
+        Assert.Equal(3, game.Cleared(() => game.Tap(column, 0)).Count);
+    }
+
     [Fact]
     public void A_rainbow_cube_joins_a_group_and_counts_as_itself()
     {

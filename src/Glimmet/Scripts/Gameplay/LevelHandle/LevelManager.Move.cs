@@ -158,7 +158,13 @@ public sealed partial class LevelManager
     {
         // Pieces may have landed or left since the frame's scan.
         field.CheckMatches(Field.SmallestGroup);
-        return matches.FindLast(group => group.items.Contains(tapped))?.items.ConvertAll(piece => piece.Ref) ?? [];
+        if (matches.FindLast(group => group.items.Contains(tapped)) is { } listed) return listed.items.ConvertAll(piece => piece.Ref);
+        if (!tapped.CanMatch) return [];
+
+        // Cubes of one colour pop even when their rainbow neighbour is listed with another group, and they are not.
+        tapped.CheckMatches();
+        bool isGroup = matchedSquares.Count(piece => !piece.anyColor) >= Field.SmallestGroup;
+        return isGroup ? matchedSquares.ConvertAll(piece => piece.Ref) : [];
     }
 
     private IEnumerator<Wait> FireTapped(BonusItem bonus)
