@@ -24,9 +24,6 @@ public static class Common
         PopupHolder.Build(out holder),
     ];
 
-    /// <summary>Plays a sound each time its object appears.</summary>
-    public static AudioSource Jingle(string sound) => new() { Clip = Resources.Sound(sound), Mixer = Game.SoundMixer, PlayOnEnable = true };
-
     private static SceneObject AppObject()
     {
         var coins = new CoinsCounter { saveName = GameManager.CoinsKey, defaultField = nameof(GameSettings.coins) };

@@ -24,14 +24,16 @@ internal sealed class Hud
                 Kit.Label("Count", "", 104).Sized(200, 140).At(0, 4).With(new GUICounter()).Its(out GUICounter moves)),
             ScoreBar().TopLeft(652, 348).Its(out GUICounter score),
             BoostBar(),
-            Kit.Heading("Skip", "Tap to skip", 56).Bottom(292).With(new Drift { Pulse = new(0.04f), Period = 1 }).Inactive().As(out var skip));
+            Kit.Heading("Skip", "Tap to skip", 56).Bottom(292)
+                .With(new Drift { Pulse = new(0.04f), Period = 1 }).Inactive().As(out var skip));
 
         (BoardArea, Character, Moves, Score, SkipHint) = (boardArea, character, moves, score, skip);
         moves.OnChangeValue += left => moves.guiObject!.Color = left <= FewMoves ? Palette.Red : Palette.Navy;
         Feedback = new SceneObject("Feedback")
             .Containing(
                 new SceneObject("MoveChange").With(new FeedbackPlayer().Punch(moves.Object).As(out var onMove)),
-                new SceneObject("ScoreChange").With(new FeedbackPlayer { Cooldown = 0.2f }.Punch(score.Object, 0.2f, 0.2f).As(out var onScore)))
+                new SceneObject("ScoreChange")
+                    .With(new FeedbackPlayer { Cooldown = 0.2f }.Punch(score.Object, 0.2f, 0.2f).As(out var onScore)))
             .With(new FeedBackManager { FeedbackPlayers = [onMove, onScore] });
     }
 
@@ -56,26 +58,30 @@ internal sealed class Hud
     {
         Widget[] marks = [.. Enumerable.Range(1, StarsArray.StarCount).Select(number => StarMark(number).Right(0))];
         return Kit.ProgressBar(700, 50)
-            .Containing(Kit.Heading("Score", "0", 36).Pivoted(0, 0.5f).Sized(220, 50).Left(14, -50).Aligned(Alignment.MiddleLeft).With(new ScoreCounter()))
+            .Containing(Kit.Heading("Score", "0", 36).Pivoted(0, 0.5f).Sized(220, 50).Left(14, -50)
+                .Aligned(Alignment.MiddleLeft).With(new ScoreCounter()))
             .Containing(marks)
             .With(new Progressbar { stars = [.. marks.Select(mark => mark.Require<GUIStar>())], animationTemplate = FlyingStar() });
     }
 
     private static Widget StarMark(int number) => Kit.Picture("Icons/star_empty", 78).Named($"Star{number}")
-        .Containing(Kit.Picture("Icons/star", 90).Named("Earned").Inactive().With(new PopIn { From = 1.8f }, Sfx.Source($"star{number}", playOnEnable: true)).As(out var earned))
+        .Containing(Kit.Picture("Icons/star", 90).Named("Earned").Inactive()
+            .With(new PopIn { From = 1.8f }, Sfx.Jingle($"star{number}")).As(out var earned))
         .With(new GUIStar { star = earned });
 
     private static SceneObject FlyingStar()
     {
         const float arrival = Progressbar.ArrivalSeconds, rise = 0.35f;
-        var star = new SceneObject("FlyingStar").With(new StarAnimation(), new SortingGroup { Layer = SortingLayers.UI, Order = 20 }).Containing(
-            new SceneObject("Dust").With(Bursts.Stardust(rate: 50, seconds: arrival)),
-            new SceneObject("Picture").Scaled(0).With(new SpriteRenderer(Resources.Sprite("Icons/star"))).As(out var picture),
-            new SceneObject("Landing").With(Bursts.Stars(count: 8)).As(out var landing));
+        var star = new SceneObject("FlyingStar").With(new StarAnimation(), new SortingGroup { Layer = SortingLayers.UI, Order = 20 })
+            .Containing(
+                new SceneObject("Dust").With(Bursts.Stardust(rate: 50, seconds: arrival)),
+                new SceneObject("Picture").Scaled(0).With(new SpriteRenderer(Resources.Sprite("Icons/star"))).As(out var picture),
+                new SceneObject("Landing").With(Bursts.Stars(count: 8)).As(out var landing));
         return star.With(new TimelineDirector(arrival + 0.7f)
             .Sound(0, "star")
             .Pose(picture, 0, rise, static (o, t) => o.Scale = new(0.9f * Ease.OutBack.Apply(t)))
-            .Pose(picture, rise, arrival - rise, static (o, t) => (o.Scale, o.Rotation) = (new(0.9f - 0.4f * t), -360 * Ease.InOutQuad.Apply(t)))
+            .Pose(picture, rise, arrival - rise, static (o, t) =>
+                (o.Scale, o.Rotation) = (new(0.9f - 0.4f * t), -360 * Ease.InOutQuad.Apply(t)))
             .Track(new TransformMoveTrack(star, new TransformMoveClip(rise, arrival - rise)))
             .Activate(picture, 0, until: arrival)
             .Activate(landing, arrival));
@@ -85,10 +91,12 @@ internal sealed class Hud
     {
         BoostType[] kinds = [BoostType.Hammer, BoostType.Car, BoostType.RocketBoost, BoostType.Random];
         var panel = new BoostPanel();
-        var bar = Kit.Picture("UI/tray", 1000, 290).Named("Boosts").Bottom(100).Set((Image image) => image.TakesPointer = true).With(panel)
+        var bar = Kit.Picture("UI/tray", 1000, 290).Named("Boosts").Bottom(100)
+            .Set((Image image) => image.TakesPointer = true).With(panel)
             .Containing(kinds.Select((kind, i) => BoostSlot.InLevel(kind).TopLeft(124 + 194 * i, 124)))
             .Containing(
-                Kit.IconButton("Pause", "Icons/pause", Tone.Green, 124).TopRight(100, 124).OnClick(static () => PopupSlots.Instance.Pause()),
+                Kit.IconButton("Pause", "Icons/pause", Tone.Green, 124).TopRight(100, 124)
+                    .OnClick(static () => PopupSlots.Instance.Pause()),
                 Kit.Heading("Hint", "Tap the board to use it", 48).Top(-40).With(new PopIn()).Inactive().As(out var hint));
 
         panel.buttons = [.. bar.GetAllInChildren<BoostButton>()];

@@ -40,7 +40,8 @@ public static class PlayScene
         return
         [
             .. Common.Objects(Tune.Play),
-            new SceneObject("Camera").With(new Camera(), new CameraHandler { field = field, rect = hud.BoardArea, shakeStrength = 0.45f }),
+            new SceneObject("Camera")
+                .With(new Camera(), new CameraHandler { field = field, rect = hud.BoardArea, shakeStrength = 0.45f }),
             new SceneObject("LevelManager").With(manager),
             new SceneObject("ObjectPooler").With(new ObjectPooler()),
             new SceneObject("Tutorials").With(new TutorialManager()),
@@ -55,14 +56,19 @@ public static class PlayScene
 
     private static Canvas StillBackdrop() => new Canvas("Backdrop", SortingLayers.Background).Containing(
         Kit.Picture($"Backdrops/{Regions[^1]}").Named("Picture").Stretch()
-            .With(new BackgroundsForStaticMap { pictures = Array.ConvertAll(Regions, region => Resources.Sprite($"Backdrops/{region}")) }));
+            .With(new BackgroundsForStaticMap { pictures = Array.ConvertAll(Regions, BackdropOf) }));
+
+    private static Sprite BackdropOf(string region) => Resources.Sprite($"Backdrops/{region}");
 
     /// <summary>The level is known only once the scene is up, so the backdrop of its region is put in then.</summary>
     private static SceneObject RegionBackdrop() => new SceneObject("Scenery").With(new SceneryOfLevel());
 
     private sealed class SceneryOfLevel : Behaviour
     {
-        protected override void OnCreate() =>
-            Object.AddChild(Kit.Backdrop(Regions[Math.Max(LevelManager.Instance!.levelNum - 1, 0) / LevelsPerRegion % Regions.Length]));
+        protected override void OnCreate()
+        {
+            int region = Math.Max(LevelManager.Instance!.levelNum - 1, 0) / LevelsPerRegion;
+            Object.AddChild(Kit.Backdrop(Regions[region % Regions.Length]));
+        }
     }
 }

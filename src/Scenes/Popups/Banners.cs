@@ -34,7 +34,7 @@ public static class Banners
 
         popup.isBanner = popup.noFade = true;
         return PopupKit.Animated(name, popup, show, SweepOut,
-            Kit.Panel(Screen.Width + 340, BandHeight).At(0, 40).With(Common.Jingle(sound)).Containing(
+            Kit.Panel(Screen.Width + 340, BandHeight).At(0, 40).With(Sfx.Jingle(sound)).Containing(
                 Mascot.Build(height: 420, mood).At(-340, 66),
                 Kit.Group("Words").At(170, 0).Containing(contents)));
     }

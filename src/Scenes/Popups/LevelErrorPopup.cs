@@ -13,6 +13,6 @@ public static class LevelErrorPopup
             Kit.Button("Back", Tone.Blue, icon: "Icons/back").Bottom(160).Its(out Button back));
         var popup = new LevelError { headline = headline, reason = reason };
         popup.BindBack(back, static p => p.QuitLevel());
-        return PopupKit.Build("level_error", popup, dialog.With(Common.Jingle("error")).WithMascot(Mascot.Sad).At(0, -100));
+        return PopupKit.Build("level_error", popup, dialog.With(Sfx.Jingle("error")).WithMascot(Mascot.Sad).At(0, -100));
     }
 }

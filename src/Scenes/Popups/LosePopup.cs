@@ -7,7 +7,7 @@ public static class LosePopup
 {
     public static GamePopup Build()
     {
-        var dialog = Kit.Dialog("", 860, 1100).With(new LevelTitle(), Common.Jingle("lose")).Containing(
+        var dialog = Kit.Dialog("", 860, 1100).With(new LevelTitle(), Sfx.Jingle("lose")).Containing(
             Kit.Label("Verdict", "Level failed", 64).Sized(720, 90).Top(170),
             Kit.Picture("Icons/heart_broken", 240).Top(350).With(new PopIn { Delay = 0.3f }, new Drift { Rock = 5, Period = 2.2f }).Containing(
                 Kit.Heading("Cost", "-1", 84, Tone.Red.Outline()).At(120, -70)),

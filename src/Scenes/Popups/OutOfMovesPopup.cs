@@ -9,7 +9,7 @@ public static class OutOfMovesPopup
 {
     public static OutOfMoves Build()
     {
-        var dialog = Kit.Dialog("Out of moves", 880, 1400).With(Common.Jingle("out_of_moves")).Containing(
+        var dialog = Kit.Dialog("Out of moves", 880, 1400).With(Sfx.Jingle("out_of_moves")).Containing(
             Festive.Sunburst(480, Palette.Yellow).Top(290, x: -80),
             Kit.Picture("Icons/moves", 270).Top(290, x: -80).With(new Drift { Pulse = new(0.04f), Period = 1.2f }).Containing(
                 Kit.Heading("Moves", "", 130).At(240, 0).Showing(nameof(GameSettings.movesContinue), "+")),

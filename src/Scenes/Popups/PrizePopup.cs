@@ -23,7 +23,7 @@ public static class PrizePopup
         var lives = Gift("Icons/heart", nameof(GameSettings.CapOfLife), "×", names, static n => n.SetIconSprite(RewardIcon.Life));
         pivot.Containing(coins, lives);
 
-        var party = Festive.Confetti().Inactive().With(Common.Jingle("reward"));
+        var party = Festive.Confetti().Inactive().With(Sfx.Jingle("reward"));
         var popup = new RewardPopup
         {
             iconPivot = pivot,

@@ -19,7 +19,7 @@ public static class WinPopup
 
     public static MenuComplete Build()
     {
-        var dialog = Kit.Dialog("", 860, 870).With(new LevelTitle(), Common.Jingle("win")).Containing(
+        var dialog = Kit.Dialog("", 860, 870).With(new LevelTitle(), Sfx.Jingle("win")).Containing(
             Star(1, size: 220, out var first).Top(290, x: -245).Turned(14),
             Star(3, size: 220, out var third).Top(290, x: 245).Turned(-14),
             Star(2, size: 280, out var second).Top(245),
@@ -40,7 +40,7 @@ public static class WinPopup
 
     private static Widget Star(int number, float size, out Widget earned)
     {
-        earned = Kit.Group($"Star {number}").Inactive().With(Common.Jingle($"star{number}")).Containing(
+        earned = Kit.Group($"Star {number}").Inactive().With(Sfx.Jingle($"star{number}")).Containing(
             Festive.StarBurst(delay: LandingSeconds),
             Kit.Picture("Icons/star", size).With(new Animator(new AnimatorState("stamp", Stamp))));
         return Kit.Picture("Icons/star_empty", size).Containing(earned);

@@ -1,4 +1,5 @@
 using Glimmet.Scripts.Effects;
+using Glimmet.Scripts.Gameplay;
 using Glimmet.Scripts.Items;
 using Glimmet.Scripts.Misc;
 
@@ -17,6 +18,7 @@ internal static class BonusEffects
     private const float TriggerStart = 0.9f;
     private const float Reach = 17;
 
+    private static readonly Color Flame = Color.Rgb(0xffb347);
     private static readonly Vector2[] AlongRow = [Vector2.UnitX, -Vector2.UnitX];
     private static readonly Vector2[] AlongColumn = [Vector2.UnitY, -Vector2.UnitY];
 
@@ -30,12 +32,13 @@ internal static class BonusEffects
     }
 
     public static SceneObject Lightning() => new SceneObject("Lightning")
-        .With(new SortingGroup { Layer = SortingLayers.Effects, Order = 5 }, new Lightning { amplitude = 0.22f }, Bursts.Flash(2.6f, 0.3f))
+        .With(new SortingGroup { Layer = SortingLayers.Effects, Order = 5 })
+        .With(new Lightning { amplitude = 0.22f }, Bursts.Flash(2.6f, 0.3f))
         .With(
             new LineRenderer(Bursts.Picture("beam")) { Width = 1, Color = Color.Rgb(0x6fd0ff), Additive = true },
             new LineRenderer(Bursts.Picture("beam")) { Width = 0.32f });
 
-    /// <summary>A trigger thin along its way and long across it, so that it meets pieces in mid-fall too; its band sorts them out.</summary>
+    /// <summary>A trigger thin along its way and long across it, to meet falling pieces too; its band sorts them out.</summary>
     public static SceneObject WithTrigger(this SceneObject mover, Vector2 direction, int wide) => mover.With(
         new BoxCollider2D { Size = direction.X != 0 ? new(0.1f, 80) : new(80, 0.1f), IsTrigger = true, Enabled = false },
         new RocketTrigger { dir = direction, wide = wide });
@@ -58,7 +61,7 @@ internal static class BonusEffects
         rig.Logic
             .Signal(launch, Rocket.ColumnsSignal).Signal(launch, Rocket.RowsSignal).Signal(launch, Rocket.ScoreSignal)
             .At(launch, rig.Data, static d => d.StartTriggerAllRockets())
-            .At(launch, rig.Data, static _ => Glimmet.Scripts.Gameplay.Field.Instance!.cameraHandler.Shake())
+            .At(launch, rig.Data, static _ => Field.Instance!.cameraHandler.Shake())
             .At(end, rig.Data, static d => d.FinishTriggerAllRockets());
         return rig.Root;
     }
@@ -97,10 +100,11 @@ internal static class BonusEffects
             new SortingGroup { Layer = SortingLayers.UI, Order = 20 },
             new TrailRenderer(Bursts.Picture("beam")) { Width = 1.1f, Color = Bursts.Gold, Additive = true },
             Bursts.Stardust(rate: 60, seconds: 0.5f),
-            Sfx.Source("trail", playOnEnable: true),
+            Sfx.Jingle("trail"),
             new TrailEffect { head = head, explosion = Bursts.Effect(Bursts.Stars(8), Bursts.Flash(3, 0.2f)) });
 
-    private static SceneObject Picture(string path) => new SceneObject("Picture").With(new SpriteRenderer(Resources.Sprite(path)));
+    private static SceneObject Picture(string path) =>
+        new SceneObject("Picture").With(new SpriteRenderer(Resources.Sprite(path)));
 
     /// <summary>Slow off the mark, then fast.</summary>
     private static float Way(float t) => TriggerStart + (Reach - TriggerStart) * t * (0.5f + 0.5f * t);
@@ -112,7 +116,8 @@ internal static class BonusEffects
             Logic = new(seconds + Afterglow) { PlayOnEnable = true, OnFixedSteps = true };
             Look = new(seconds + Afterglow) { PlayOnEnable = true };
             Root = new SceneObject("BonusEffect")
-                .With(new SortingGroup { Layer = SortingLayers.Effects, Order = 2 }, Data, Logic, new AutoDestroySignal().As(out var end))
+                .With(new SortingGroup { Layer = SortingLayers.Effects, Order = 2 })
+                .With(Data, Logic, new AutoDestroySignal().As(out var end))
                 .Containing(new SceneObject("Look").With(Look));
             Logic.At(seconds + Afterglow, end, static signal => signal.Destroy());
         }
@@ -125,18 +130,21 @@ internal static class BonusEffects
         /// <summary>The pair swells and trembles before it goes off.</summary>
         public void WindUp(float seconds, params SceneObject[] pictures)
         {
-            var pair = Root.AddChild(new SceneObject("Pair").Containing(new SceneObject("Halo").With(Bursts.Halo())).Containing(pictures));
+            var pair = Root.AddChild(new SceneObject("Pair")
+                .Containing(new SceneObject("Halo").With(Bursts.Halo())).Containing(pictures));
             Look.Sound(0, "merge").Activate(pair, 0, until: seconds).Pose(pair, 0, seconds, static (o, t) =>
                 (o.Scale, o.Rotation) = (new(1.3f + 0.9f * Ease.OutQuad.Apply(t)), 14 * t * MathF.Sin(t * 40)));
         }
 
-        public void Show(float time, string sound, SceneObject effect) => Look.Sound(time, sound).Activate(Root.AddChild(effect), time);
+        public void Show(float time, string sound, SceneObject effect) =>
+            Look.Sound(time, sound).Activate(Root.AddChild(effect), time);
 
         public void Fly(Vector2[] directions, float start, int wide)
         {
             foreach (var direction in directions)
             {
-                var trigger = Root.AddChild(new SceneObject("Trigger") { LocalPosition = direction * TriggerStart }.WithTrigger(direction, wide));
+                var trigger = Root.AddChild(new SceneObject("Trigger") { LocalPosition = direction * TriggerStart }
+                    .WithTrigger(direction, wide));
                 Data.rockets = [.. Data.rockets, trigger.Require<RocketTrigger>()];
                 Logic.Pose(trigger, start, FlightSeconds, (o, t) => o.LocalPosition = direction * Way(t));
                 for (int lane = -(wide / 2); lane <= wide / 2; lane++)
@@ -151,7 +159,7 @@ internal static class BonusEffects
         }
 
         private static SceneObject FlyingRocket() => new SceneObject("Rocket")
-            .With(new TrailRenderer(Bursts.Picture("beam")) { Width = 1.7f, Seconds = 0.3f, Color = Color.Rgb(0xffb347), Additive = true })
+            .With(new TrailRenderer(Bursts.Picture("beam")) { Width = 1.7f, Seconds = 0.3f, Color = Flame, Additive = true })
             .With(Bursts.Exhaust(rate: 70, FlightSeconds, size: 1.1f))
             .Containing(Picture("Bonuses/rocket_half").Scaled(1.25f));
     }

@@ -11,7 +11,8 @@ internal static class Bursts
 
     public static readonly Color Gold = Color.Rgb(0xffe27a);
 
-    private static readonly Color[] CubeColors = [Palette.Red, Palette.Yellow, Palette.Green, Palette.Blue, Palette.Purple, Palette.Orange];
+    private static readonly Color[] CubeColors =
+        [Palette.Red, Palette.Yellow, Palette.Green, Palette.Blue, Palette.Purple, Palette.Orange];
     private static readonly Color Water = Color.Rgb(0xa8e6ff);
     private static readonly Curve Growing = new(new(0, 0.25f), new(0.35f, 0.8f), new(1, 1)) { Smooth = true };
     private static readonly Curve Fading = Curve.Through((0, 1), (1, 0));
@@ -23,7 +24,8 @@ internal static class Bursts
         Pooled("Effects/Blast", static () => Blast(size: 5.4f));
         Pooled("Effects/firework", static () => Effect(Confetti(), Flash(4, 0.25f)));
         Pooled("Prefabs/Splinters", static () => Effect(Chips(Color.Rgb(0xd9964a), 8, 0.8f, "splinter"), Puffs(3, 1.2f)));
-        Pooled("Prefabs/Rubble", static () => Effect(Chips(Color.Rgb(0xc9b8a0), 9, 0.6f, "shard1", "shard2", "shard3"), Puffs(4, 1.3f)));
+        Pooled("Prefabs/Rubble", static () =>
+            Effect(Chips(Color.Rgb(0xc9b8a0), 9, 0.6f, "shard1", "shard2", "shard3"), Puffs(4, 1.3f)));
         Pooled("Prefabs/Bars", static () => Effect(Chips(Color.Rgb(0xb9c6e0), 6, 0.9f, "splinter"), Flash(2, 0.16f)));
         Pooled("Prefabs/Goo", static () => Effect(Chips(Color.Rgb(0xf04fc0), 10, 0.45f, "droplet", "dot"), Ring(2.4f, 0.25f)));
         Pooled("Prefabs/Fizz", static () => Effect(Chips(Water, 8, 0.3f, "droplet", "dot"), Ring(2.6f, 0.3f)));
@@ -157,7 +159,7 @@ internal static class Bursts
     };
 
     /// <summary>Bits that are thrown up and fall.</summary>
-    private static ParticleSystem Chips(Color color, int count, float size, params string[] pictures) => new([.. pictures.Select(Picture)])
+    private static ParticleSystem Chips(Color color, int count, float size, params string[] names) => new([.. names.Select(Picture)])
     {
         Burst = count,
         Area = new(1),
@@ -193,7 +195,15 @@ internal static class Bursts
     });
 
     private static SceneObject Score() => new SceneObject("Score").With(
-        new Label { FontSize = 84, OutlineColor = Palette.Navy, OutlineWidth = 8, OutlineDrop = 4, Layer = SortingLayers.UI, Order = 15 },
+        new Label
+        {
+            FontSize = 84,
+            OutlineColor = Palette.Navy,
+            OutlineWidth = 8,
+            OutlineDrop = 4,
+            Layer = SortingLayers.UI,
+            Order = 15,
+        },
         new ScoreAnimation { time = 0.6f });
 
     private static SceneObject Arrow() => new SceneObject("Arrow").With(new ParticleSystem(Picture("arrow_down"))

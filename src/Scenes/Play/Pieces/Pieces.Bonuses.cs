@@ -8,8 +8,10 @@ internal static partial class Pieces
     private static SceneObject Rocket()
     {
         var glint = Part("Effects/spark", new(0.3f, 0.22f)).With(PieceMotion.Twinkle());
-        var body = Part("rocket").Named("Sprites").Containing(new SceneObject("Shine").With(new RocketPositionAdjust()).Containing(glint));
-        var rocket = Bonus(new Rocket { activateSound = Resources.Sound("rocket"), itemsParticles = Resources.Template("Prefabs/Sparkle") }, body);
+        var body = Part("rocket").Named("Sprites")
+            .Containing(new SceneObject("Shine").With(new RocketPositionAdjust()).Containing(glint));
+        var item = new Rocket { activateSound = Resources.Sound("rocket"), itemsParticles = Resources.Template("Prefabs/Sparkle") };
+        var rocket = Bonus(item, body);
         rocket.Require<IconEditor>().secondClick = EditorIconTypes.Rotatable;
         return rocket;
     }
@@ -27,12 +29,18 @@ internal static partial class Pieces
             colorComponents = [.. blades.Select(blade => blade.Require<ColorComponent>())],
             firedRotateSpeed = -16,
         };
-        return Bonus(item.Bursting("Prefabs/Sparkle", "firework"), new SceneObject("Sprites").Containing(blades)).Containing(Colored("pinwheel_hub"));
+        return Bonus(item.Bursting("Prefabs/Sparkle", "firework"), new SceneObject("Sprites").Containing(blades))
+            .Containing(Colored("pinwheel_hub"));
 
         static SceneObject Colored(string name)
         {
             var part = Part($"{name}_red");
-            return part.With(new ColorComponent { Sprites = ByColor($"Bonuses/{name}"), spriteRenderer = part.Require<SpriteRenderer>(), RandomColorOnAwake = false });
+            return part.With(new ColorComponent
+            {
+                Sprites = ByColor($"Bonuses/{name}"),
+                spriteRenderer = part.Require<SpriteRenderer>(),
+                RandomColorOnAwake = false,
+            });
         }
     }
 
@@ -44,5 +52,6 @@ internal static partial class Pieces
     }
 
     private static SceneObject Part(string picture, Vector2 place = default) =>
-        new SceneObject(picture) { LocalPosition = place }.With(new SpriteRenderer(Resources.Sprite(picture.Contains('/') ? picture : $"Bonuses/{picture}")));
+        new SceneObject(picture) { LocalPosition = place }
+            .With(new SpriteRenderer(Resources.Sprite(picture.Contains('/') ? picture : $"Bonuses/{picture}")));
 }

@@ -5,24 +5,30 @@ namespace Pelloria.Scenes;
 
 internal static partial class Pieces
 {
-    private static SceneObject Stone() =>
-        Piece(new Item { nonColoredObstacle = true, fixedPosition = true }.Bursting("Prefabs/Rubble", "stone"), Standing("stone"), goal: "stone");
+    private static SceneObject Stone() => Piece(
+        new Item { nonColoredObstacle = true, fixedPosition = true }.Bursting("Prefabs/Rubble", "stone"),
+        Standing("stone"),
+        goal: "stone");
 
-    private static SceneObject Box() =>
-        Piece(new Box { nonColoredObstacle = true, canFallThrough = true }.Bursting("Prefabs/Splinters", "wood"), Standing("box"), goal: "box");
+    private static SceneObject Box() => Piece(
+        new Box { nonColoredObstacle = true, canFallThrough = true }.Bursting("Prefabs/Splinters", "wood"),
+        Standing("box"),
+        goal: "box");
 
     private static SceneObject Shell()
     {
         var body = Standing("shell_red");
-        var root = new SceneObject("").With(new ColorComponent { Sprites = ByColor("Pieces/shell"), spriteRenderer = body.Require<SpriteRenderer>() });
-        return Piece(root, new Item { coloredObstacle = true, canFallThrough = true }.Bursting("Effects/Shards", "shell"), body, PieceMotion.Solid());
+        var color = new ColorComponent { Sprites = ByColor("Pieces/shell"), spriteRenderer = body.Require<SpriteRenderer>() };
+        var shell = new Item { coloredObstacle = true, canFallThrough = true }.Bursting("Effects/Shards", "shell");
+        return Piece(new SceneObject("").With(color), shell, body, PieceMotion.Solid());
     }
 
     private static SceneObject Barrel()
     {
         SceneObject[] layers = [.. Enumerable.Range(1, 3).Select(number => Layer($"barrel_layer{number}").Inactive())];
         var body = Standing("barrel").Containing(layers).With(new LayeredBlock { objects = layers });
-        var barrel = Piece(new Item { nonColoredObstacle = true, fixedPosition = true }.Bursting("Prefabs/Splinters", "wood"), body, goal: "barrel");
+        var item = new Item { nonColoredObstacle = true, fixedPosition = true }.Bursting("Prefabs/Splinters", "wood");
+        var barrel = Piece(item, body, goal: "barrel");
         barrel.Require<IconEditor>().secondClick = EditorIconTypes.Layered;
         return barrel;
     }
@@ -30,7 +36,8 @@ internal static partial class Pieces
     private static SceneObject Jelly()
     {
         var jelly = new JellySpreading { nonColoredObstacle = true, fixedPosition = true, appearSound = Resources.Sound("jelly") };
-        return Piece(new SceneObject(""), jelly.Bursting("Prefabs/Goo", "jelly"), Standing("jelly"), PieceMotion.Wobbly(), goal: "jelly");
+        jelly.Bursting("Prefabs/Goo", "jelly");
+        return Piece(new SceneObject(""), jelly, Standing("jelly"), PieceMotion.Wobbly(), goal: "jelly");
     }
 
     private static SceneObject Snail()
@@ -61,11 +68,14 @@ internal static partial class Pieces
     }
 
     private static SceneObject Bubble() => Overlay(
-        new OverlapItem { canBeTouch = true, destroyWithItem = true, canFallThrough = true }.Bursting("Prefabs/Fizz", "bubble"), "bubble", PieceMotion.Wobbly());
+        new OverlapItem { canBeTouch = true, destroyWithItem = true, canFallThrough = true }.Bursting("Prefabs/Fizz", "bubble"),
+        "bubble",
+        PieceMotion.Wobbly());
 
-    private static SceneObject Cage() => Overlay(new OverlapItem { fixedItem = true }.Bursting("Prefabs/Bars", "metal"), "cage", PieceMotion.Solid());
+    private static SceneObject Cage() =>
+        Overlay(new OverlapItem { fixedItem = true }.Bursting("Prefabs/Bars", "metal"), "cage", PieceMotion.Solid());
 
-    /// <summary>Blasts reach an overlay through the piece under it; were it explodable too, one rocket would hit the cell twice.</summary>
+    /// <summary>Blasts reach an overlay through the piece under it; were it explodable too, they would hit twice.</summary>
     private static SceneObject Overlay(OverlapItem item, string name, Animator motion)
     {
         item.explodable = false;
@@ -77,7 +87,14 @@ internal static partial class Pieces
     private static SceneObject Collected(string name, string sound, Int2 size)
     {
         // Cubes must not drop through a wide piece, or they would refill each gap under it before the other is open.
-        var item = new Item { explodable = false, destroyOnBottomRow = true, size = size, canFallThrough = size.X == 1, score = 500 * size.X };
+        var item = new Item
+        {
+            explodable = false,
+            destroyOnBottomRow = true,
+            size = size,
+            canFallThrough = size.X == 1,
+            score = 500 * size.X,
+        };
         return Piece(item.Bursting("Prefabs/Sparkle", sound), Standing(name, size.Y), goal: name);
     }
 }

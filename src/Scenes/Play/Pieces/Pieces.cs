@@ -31,30 +31,36 @@ internal static partial class Pieces
     }
 
     private static void Add(string name, Func<SceneObject> build, int stock = 0) => Resources.AddTemplate(
-        $"{PieceNames.Folder}/{name}", () => build().Named(name).With(new PoolBehaviour { poolName = "Pieces", amountToPool = stock }));
+        $"{PieceNames.Folder}/{name}",
+        () => build().Named(name).With(new PoolBehaviour { poolName = "Pieces", amountToPool = stock }));
 
     private static SceneObject Cube()
     {
         var body = Standing("cube_red");
         var color = new ColorComponent { Sprites = ByColor("Pieces/cube"), spriteRenderer = body.Require<SpriteRenderer>() };
         var mark = body.AddChild(Layer("emblem_red").Named("Icon"));
+        string[] marks = ["emblem", "hint_rocket", "hint_bomb", "hint_pinwheel"];
         mark.Add(new Icon
         {
-            sprites = [.. ((string[])["emblem", "hint_rocket", "hint_bomb", "hint_pinwheel"]).Select(set => new SpriteIcon(ByColor($"Pieces/{set}")))],
+            sprites = [.. marks.Select(set => new SpriteIcon(ByColor($"Pieces/{set}")))],
             spriteRenderer = mark.Require<SpriteRenderer>(),
             colorComponent = color,
         });
 
-        var item = new Item { matchable = true, simpleItem = true, canFallThrough = true, destroyObstaclesAround = true }.Bursting("Effects/Shards", "pop");
-        return Piece(new SceneObject("") { Tag = PieceNames.Plain }.With(color, new ItemTypeChanger()), item, body, PieceMotion.Solid());
+        var item = new Item { matchable = true, simpleItem = true, canFallThrough = true, destroyObstaclesAround = true }
+            .Bursting("Effects/Shards", "pop");
+        var root = new SceneObject("") { Tag = PieceNames.Plain }.With(color, new ItemTypeChanger());
+        return Piece(root, item, body, PieceMotion.Solid());
     }
 
     private static SceneObject Rainbow() => Piece(
-        new Item { matchable = true, anyColor = true, canFallThrough = true, destroyObstaclesAround = true }.Bursting("Prefabs/Sparkle", "pop"),
+        new Item { matchable = true, anyColor = true, canFallThrough = true, destroyObstaclesAround = true }
+            .Bursting("Prefabs/Sparkle", "pop"),
         Standing("rainbow"),
         goal: "rainbow");
 
-    private static SceneObject Piece(Item item, SceneObject body, string? goal = null) => Piece(new SceneObject(""), item, body, PieceMotion.Solid(), goal);
+    private static SceneObject Piece(Item item, SceneObject body, string? goal = null) =>
+        Piece(new SceneObject(""), item, body, PieceMotion.Solid(), goal);
 
     /// <param name="goal">The kind of goal that counts this piece, if its picture alone does not tell.</param>
     private static SceneObject Piece(SceneObject root, Item item, SceneObject body, Animator motion, string? goal = null) => root
