@@ -56,7 +56,7 @@ public sealed partial class TestGame
     /// <summary>Opens the play scene on a level and stops while its goals are being shown.</summary>
     public void Load(int level)
     {
-        Prefs.SetInt("OpenLevelTest", level);
+        Prefs.SetInt(LevelManager.TestLevelKey, level);
         Open(SceneNames.Game);
     }
 

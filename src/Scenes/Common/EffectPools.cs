@@ -76,7 +76,8 @@ public static class EffectPools
         });
     }
 
-    private static EffectLifeTime StarBurst() => OnTop("Stars").Containing(Festive.StarBurst().With(new ScreenScale())).Add(new EffectLifeTime());
+    private static EffectLifeTime StarBurst() =>
+        OnTop("Stars").Containing(Festive.StarBurst().With(new ScreenScale())).Add(new EffectLifeTime());
 
     private static EffectLifeTime Puff() => new SceneObject("Dust")
         .With(new ParticleSystem(Resources.Sprite("Effects/smoke"))
@@ -92,5 +93,6 @@ public static class EffectPools
         })
         .Add(new EffectLifeTime { lifeTime = 0.6f });
 
-    private static SceneObject OnTop(string name) => new SceneObject(name).With(new SortingGroup { Layer = SortingLayers.Popups, Order = Order });
+    private static SceneObject OnTop(string name) =>
+        new SceneObject(name).With(new SortingGroup { Layer = SortingLayers.Popups, Order = Order });
 }

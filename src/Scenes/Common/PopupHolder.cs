@@ -1,3 +1,5 @@
+using Glimmet.Scripts.GameGUI;
+
 namespace Pelloria.Scenes;
 
 /// <summary>The canvas that popups open on, with a template in every slot.</summary>
@@ -9,7 +11,7 @@ public static class PopupHolder
     public static Canvas Build(out PopupSlots holder)
     {
         var hole = new Widget("Unmask").Pivoted(0, 1).Inactive();
-        var fader = new InvertedMask { Color = Palette.Night.Faded(0), Hole = hole, Rim = Resources.Sprite("UI/spotlight") };
+        var fader = new InvertedMaskImage { Color = Palette.Night.Faded(0), Hole = hole, Rim = Resources.Sprite("UI/spotlight") };
         holder = new PopupSlots
         {
             fader = fader,

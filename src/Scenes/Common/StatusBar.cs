@@ -29,7 +29,8 @@ public static class StatusBar
             Kit.Picture("Icons/heart", 136).Left(14).As(out var heart).Containing(
                 Kit.Heading("Count", "", 58, Tone.Red.Outline()).Sized(90, 80).At(0, 6).With(Mirror<LifeCounter>())),
             Plus("AddLives").OnClick(static () => PopupSlots.Instance.life_shop.Show()).As(out var plus));
-        heart.With(new PoolFolowTarget()).Add(new CounterCheer { counter = static game => game.lives, gainText = EffectPools.LivesText })
+        heart.With(new PoolFolowTarget())
+            .Add(new CounterCheer { counter = static game => game.lives, gainText = EffectPools.LivesText })
             .onGain.Bind(Resources.Sound("life"), static sound => SoundBase.Instance.PlayLimitSound(sound));
         pill.Add(new Timer { textDest = countdown });
         var panels = pill.Add(new LifePanelActivator());

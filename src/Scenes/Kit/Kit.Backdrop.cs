@@ -2,7 +2,9 @@ namespace Pelloria.Scenes;
 
 public static partial class Kit
 {
-    /// <summary>The canvas behind a whole scene: "menu", "lagoon", "sunset" or "jungle", with drifting clouds and life on the sea.</summary>
+    /// <summary>
+    /// The canvas behind a whole scene: "menu", "lagoon", "sunset" or "jungle", with drifting clouds and life on the sea.
+    /// </summary>
     public static Canvas Backdrop(string name)
     {
         var light = name == "sunset" ? Color.Rgb(0xffd9d0) : Color.White;

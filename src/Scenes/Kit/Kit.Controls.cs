@@ -12,7 +12,9 @@ public static partial class Kit
         float iconSize = height * 0.56f, indent = icon is null ? margin : margin + iconSize + 4;
         var button = BlankButton(term, tone, width, height).Containing(
             Heading("Label", term, MathF.Round(height * 0.41f), tone.Outline()).Stretch(indent, 0, margin, 2 * ButtonLift));
-        return icon is null ? button : button.Containing(Picture(icon, iconSize).Named("Icon").Left(margin + iconSize / 2 - 4, ButtonLift));
+        return icon is null
+            ? button
+            : button.Containing(Picture(icon, iconSize).Named("Icon").Left(margin + iconSize / 2 - 4, ButtonLift));
     }
 
     /// <summary>A square button with an "Icon", such as "Icons/pause".</summary>
@@ -23,7 +25,8 @@ public static partial class Kit
     public static Widget CloseButton() => IconButton("Close", "Icons/close", Tone.Blue, 112).TopRight(24, -40);
 
     /// <summary>A button with nothing on it yet.</summary>
-    public static Widget BlankButton(string name, Tone tone, float width, float height) => Face(tone, width, height).Named(name).With(new Button());
+    public static Widget BlankButton(string name, Tone tone, float width, float height) =>
+        Face(tone, width, height).Named(name).With(new Button());
 
     /// <summary>An icon that is green while on, and grey and struck through while off.</summary>
     public static Widget Toggle(string name, string icon, float size = 150) => Group(name, size, size)
@@ -43,14 +46,19 @@ public static partial class Kit
         var label = display.Add(new Label { FontSize = fontSize, Color = Palette.Navy, Alignment = Alignment.MiddleLeft });
         return Picture("UI/field", width, height).Named(name)
             .Containing(new Widget("Window").Stretch(30, 6, 30, 6).With(new RectMask()).Containing(
-                Label("Hint", hint, fontSize, Palette.Brown.Faded(0.6f)).Stretch().Aligned(Alignment.MiddleLeft).Its(out Label placeholder),
+                Label("Hint", hint, fontSize, Palette.Brown.Faded(0.6f)).Stretch().Aligned(Alignment.MiddleLeft)
+                    .Its(out Label placeholder),
                 display))
             .With(new TextField { Display = label, Caret = caret, Selection = selection, Placeholder = placeholder, MaxLength = maxLength });
 
-        Widget Mark(string markName, Color color) => Group(markName, 4, fontSize * 1.2f).Pivoted(0, 0.5f).Left(0).With(new Image { Color = color });
+        Widget Mark(string markName, Color color) =>
+            Group(markName, 4, fontSize * 1.2f).Pivoted(0, 0.5f).Left(0).With(new Image { Color = color });
     }
 
-    /// <summary>A <see cref="ScrollView"/> over a column, "Content", that grows with the rows put in it and makes them as wide as itself.</summary>
+    /// <summary>
+    /// A <see cref="ScrollView"/> over a column, "Content", that grows with the rows put in it and makes them as wide as
+    /// itself.
+    /// </summary>
     public static Widget ScrollList(string name, float width, float height, out Widget content, float spacing = 12)
     {
         content = new Widget("Content") { AnchorMin = new(0, 1), AnchorMax = new(1, 1), Pivot = new(0.5f, 1) }

@@ -4,7 +4,8 @@ public static partial class Kit
 {
     /// <summary>One line of navy text for cream. Given a size, it shrinks to stay inside.</summary>
     public static Widget Label(string name, string term = "", float fontSize = 48, Color? color = null) =>
-        new Widget(name).With(new Label { Term = term, FontSize = fontSize, Color = color ?? Palette.Navy, ShrinkToFit = true, Ellipsis = true });
+        new Widget(name).With(
+            new Label { Term = term, FontSize = fontSize, Color = color ?? Palette.Navy, ShrinkToFit = true, Ellipsis = true });
 
     /// <summary>Heavy white lettering with an outline, navy unless told otherwise, that reads on anything.</summary>
     public static Widget Heading(string name, string term = "", float fontSize = 64, Color? outline = null) =>

@@ -1,6 +1,9 @@
 namespace Pelloria.Scenes;
 
-/// <summary>The pieces that screens are made of. Each is a widget in the middle of its parent until <see cref="Placement"/> moves it.</summary>
+/// <summary>
+/// The pieces that screens are made of. Each is a widget in the middle of its parent until <see cref="Placement"/> moves
+/// it.
+/// </summary>
 public static partial class Kit
 {
     /// <summary>An empty widget that holds others.</summary>
@@ -10,7 +13,8 @@ public static partial class Kit
     public static Widget Picture(string path) => Picture(path, Resources.Sprite(path).Size.X, Resources.Sprite(path).Size.Y);
 
     /// <summary>A picture fitted into a square.</summary>
-    public static Widget Picture(string path, float size) => Picture(path, size, size).Set((Image image) => image.PreserveAspect = true);
+    public static Widget Picture(string path, float size) =>
+        Picture(path, size, size).Set((Image image) => image.PreserveAspect = true);
 
     /// <summary>A picture stretched to a size; a nine-slice keeps its borders.</summary>
     public static Widget Picture(string path, float width, float height) =>
@@ -30,7 +34,8 @@ public static partial class Kit
         Heading("Title", term, 68, Tone.Red.Outline()).Sized(width - 250, 110).At(0, 17));
 
     /// <summary>A panel with a ribbon across its top. What is on it can begin 130 below the top.</summary>
-    public static Widget Dialog(string title, float width, float height) => Panel(width, height).Containing(Ribbon(title, width + 60).Top(14));
+    public static Widget Dialog(string title, float width, float height) =>
+        Panel(width, height).Containing(Ribbon(title, width + 60).Top(14));
 
     /// <summary>Darkens all that is behind it and keeps the pointer from it.</summary>
     public static Widget Dimmer() => new Widget("Dimmer").Stretch().With(new Image { Color = Palette.Dim, TakesPointer = true });

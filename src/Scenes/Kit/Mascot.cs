@@ -57,7 +57,8 @@ public static class Mascot
 
     private static ControlLayerBehaviour Blinks(bool enable) => new() { layers = [new(BlinkLayer, enable)] };
 
-    private static AnimationClip Clip(float seconds, Action<MascotRig, float> pose) => new(seconds, (o, t) => pose(o.Require<MascotRig>(), t));
+    private static AnimationClip Clip(float seconds, Action<MascotRig, float> pose) =>
+        new(seconds, (o, t) => pose(o.Require<MascotRig>(), t));
 
     private static Widget Part(string name, float x, float down) => Hinged(Kit.Picture($"Mascot/{name}"), x, down);
 

@@ -1,6 +1,7 @@
 using Glimmet.Map.MapScripts;
 using Glimmet.Map.MapScripts.Developer;
 using Glimmet.Map.MapScripts.Route;
+using Glimmet.Scripts.Gameplay.LevelHandle;
 
 namespace Pelloria.Scenes;
 
@@ -11,7 +12,7 @@ public static class DemoScene
 
     public static IEnumerable<SceneObject> Build()
     {
-        var world = MapWorld.Build(Resources.List("Levels").Count, StarsType.Solid, out var map);
+        var world = MapWorld.Build(Level.Count, StarsType.Solid, out var map);
         var gizmos = new PathGizmos
         {
             Path = map.WaypointsMover.Path,
@@ -20,9 +21,9 @@ public static class DemoScene
             Width = 0.04f,
             Order = MapDepth.Air,
         };
-        var canvas = new Canvas("Developer").Containing(ApiPanel(out var api), TestLevelPanel(out var testLevel), MapScene.HomeButton());
+        var canvas = new Canvas("Developer").Containing(ApiPanel(out var api), TestLevelPanel(out var testLevel));
         api.OnConfirmed.Bind(testLevel, static (panel, level) => (panel.LevelNumber, panel.Object.Active) = (level, true));
-        canvas.Add(new BackKeyHandler()).onBack.Bind(MapScene.GoHome);
+        canvas.AddChild(MapScene.HomeButton(canvas.Add(new BackKeyHandler()).onBack));
         return [.. world, new SceneObject("Gizmos").With(gizmos), canvas];
     }
 
@@ -73,15 +74,16 @@ public static class DemoScene
         Kit.Button(caption, tone, RowWidth, RowHeight).Set((Label label) => label.Text = caption);
 
     private static Widget NumberRow(string caption, out TextField field) => Kit.Group(caption, RowWidth, RowHeight).Containing(
-        Kit.Label("Caption", fontSize: 40).Stretch(6, 0, 220, 0).Aligned(Alignment.MiddleLeft).Set((Label label) => label.Text = caption),
+        Kit.Label("Caption", fontSize: 40).Stretch(6, 0, 220, 0).Aligned(Alignment.MiddleLeft)
+            .Set((Label label) => label.Text = caption),
         Kit.TextField("Field", hint: "", width: 200, maxLength: 10, RowHeight).Right(100).Set((TextField f) => f.Text = "1").Its(out field));
 
     private static Widget Answer(string term, Tone tone, out DemoButton button)
     {
         var size = new Vector2(240, 120);
         return Kit.Group(term, size.X, size.Y)
-
-                .With(new Image(tone.Sprite()), new SortingGroup { Layer = SortingLayers.Popups }, new BoxCollider2D { Size = size }, button = new())
+            .With(new Image(tone.Sprite()), new SortingGroup { Layer = SortingLayers.Popups })
+            .With(new BoxCollider2D { Size = size }, button = new())
             .Containing(Kit.Heading("Label", term, 50, tone.Outline()).At(0, Kit.ButtonLift));
     }
 }

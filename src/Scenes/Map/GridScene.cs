@@ -23,7 +23,7 @@ public static class GridScene
         [
             .. Common.Objects(Tune.Menu, out var popups),
             Kit.Backdrop("lagoon"),
-            new Canvas("Grid").Containing(dialog, MapScene.HomeButton(popups)),
+            new Canvas("Grid").Containing(dialog, MapScene.HomeButton(popups.OnBack)),
             StatusBar.Build(),
         ];
     }

@@ -34,7 +34,8 @@ internal sealed class Island
     public Vector2[] Levels { get; }
 
     /// <summary>The outermost point of each bend.</summary>
-    public IEnumerable<Vector2> Bends => Enumerable.Range(0, bendCount).Select(i => RoadAt(Bottom + BridgeReach + (i + 0.5f) * BendHeight));
+    public IEnumerable<Vector2> Bends =>
+        Enumerable.Range(0, bendCount).Select(i => RoadAt(Bottom + BridgeReach + (i + 0.5f) * BendHeight));
 
     /// <summary>Points to draw the road through, from the end of one bridge to the start of the next.</summary>
     public IEnumerable<Vector2> Road =>

@@ -11,7 +11,8 @@ internal static class MapDepth
         Picture(Resources.Sprite(path), depth, position, scale);
 
     public static SceneObject Picture(Sprite sprite, int depth, Vector2 position = default, float scale = 1) =>
-        new SceneObject(sprite.Name) { LocalPosition = position, Scale = new(scale) }.With(new SpriteRenderer(sprite) { Order = depth });
+        new SceneObject(sprite.Name) { LocalPosition = position, Scale = new(scale) }
+            .With(new SpriteRenderer(sprite) { Order = depth });
 
     public static SceneObject Colored(this SceneObject picture, Color color)
     {

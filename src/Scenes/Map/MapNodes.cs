@@ -31,7 +31,8 @@ internal sealed class MapNodes(StarsType starsType)
         level.OnRefused.Bind(level.Lock, Rattle);
         if (starsType == StarsType.Separated) AddSeparatedStars(level);
         else AddSolidStars(level);
-        node.With(new CircleCollider2D { Radius = 0.95f }).Containing(new SceneObject("Pin") { LocalPosition = Face }.Containing(Number()));
+        node.With(new CircleCollider2D { Radius = 0.95f })
+            .Containing(new SceneObject("Pin") { LocalPosition = Face }.Containing(Number()));
         return level;
     }
 

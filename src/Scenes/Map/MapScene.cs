@@ -1,5 +1,7 @@
 using Glimmet.Map.MapScripts;
+using Glimmet.Scripts.GameGUI;
 using Glimmet.Scripts.Gameplay;
+using Glimmet.Scripts.Gameplay.LevelHandle;
 
 namespace Pelloria.Scenes;
 
@@ -9,19 +11,18 @@ public static class MapScene
     public static IEnumerable<SceneObject> Build() =>
     [
         .. Common.Objects(Tune.Menu, out var popups),
-        .. MapWorld.Build(Resources.List("Levels").Count, StarsType.Separated, out _),
-        new Canvas("MapButtons").Containing(HomeButton(popups), ChatPanel.Button().BottomRight(105, 110)),
+        .. MapWorld.Build(Level.Count, StarsType.Separated, out _),
+        new Canvas("MapButtons").Containing(HomeButton(popups.OnBack), ChatPanel.Button().BottomRight(105, 110)),
         StatusBar.Build(),
     ];
 
     /// <summary>The way back to the menu, which the back key takes too.</summary>
-    internal static Widget HomeButton(PopupSlots popups)
+    internal static Widget HomeButton(BoundEvent back)
     {
-        popups.OnBack.Bind(GoHome);
-        return HomeButton();
+        var opener = new SceneOpener();
+        back.Bind(opener, GoHome);
+        return Kit.IconButton("Home", "Icons/home").BottomLeft(105, 110).With(opener).OnClick(opener, GoHome);
+
+        static void GoHome(SceneOpener opener) => opener.OpenScene(SceneNames.Main);
     }
-
-    internal static Widget HomeButton() => Kit.IconButton("Home", "Icons/home").BottomLeft(105, 110).OnClick(GoHome);
-
-    internal static void GoHome() => Stage.Load(SceneNames.Main);
 }

@@ -25,7 +25,8 @@ internal sealed class MapWildlife(MapLayout layout, RandomSource random)
     public static SceneObject Smoke(Vector2 vent, float phase)
     {
         var puff = Picture("Effects/smoke", Air, vent, 0.8f);
-        return puff.With(new Passing(vent, vent + new Vector2(0.5f, 1.7f), seconds: 4, phase) { Dissolving = puff.Require<Renderer>() });
+        return puff.With(
+            new Passing(vent, vent + new Vector2(0.5f, 1.7f), seconds: 4, phase) { Dissolving = puff.Require<Renderer>() });
     }
 
     public static SceneObject Glint(Vector2 at, int depth, float phase) =>
@@ -39,7 +40,8 @@ internal sealed class MapWildlife(MapLayout layout, RandomSource random)
 
     private SceneObject Ripple(Vector2 at) => random.Chance(0.35f)
         ? Glint(at, Water, random.Value)
-        : Picture("Scenery/wave", Water, at, 0.5f).With(new Sway(random.Range(3f, 4), random.Value) { Travel = new(0.1f, 0), Fade = 0.9f });
+        : Picture("Scenery/wave", Water, at, 0.5f)
+            .With(new Sway(random.Range(3f, 4), random.Value) { Travel = new(0.1f, 0), Fade = 0.9f });
 
     /// <summary>Two swings of different lengths, across and along, make a wandering flight.</summary>
     private SceneObject Butterfly(float y) => new SceneObject("Butterfly") { LocalPosition = new(random.Range(-2f, 2), y) }

@@ -16,7 +16,8 @@ public static class MainScene
             Puffin().Top(1015),
             ProfileBadge.Build().BottomLeft(250, DockLine),
             ChatPanel.Button().BottomRight(420, DockLine),
-            Kit.IconButton("Settings", "Icons/settings").BottomRight(110, DockLine).OnClick(settings.Require<Sheet>(), static s => s.Open()),
+            Kit.IconButton("Settings", "Icons/settings").BottomRight(110, DockLine)
+                .OnClick(settings.Require<Sheet>(), static s => s.Open()),
             Kit.IconButton("Info", "Icons/info").BottomRight(265, DockLine).OnClick(static () => PopupSlots.Instance.Show("info")));
         yield return StatusBar.Build();
         yield return settings;
@@ -33,7 +34,8 @@ public static class MainScene
     private static Widget Puffin()
     {
         var puffin = Mascot.Build(height: 460, Mascot.Wave);
-        puffin.Add(new RandomTimeRotate { delayTime = new(6, 9) }).Action.Bind(puffin.Require<Animator>(), static a => a.SetTrigger(Mascot.Happy));
+        puffin.Add(new RandomTimeRotate { delayTime = new(6, 9) })
+            .Action.Bind(puffin.Require<Animator>(), static a => a.SetTrigger(Mascot.Happy));
         return puffin;
     }
 }

@@ -29,7 +29,8 @@ public static class Banners
         where T : GamePopup
     {
         float seconds = staySeconds ?? InSeconds;
-        var show = new AnimationClip(seconds).On(PopupKit.Body, (body, t) => Slide(body, Ease.OutBack.Apply(t * seconds / InSeconds) - 1));
+        var show = new AnimationClip(seconds)
+            .On(PopupKit.Body, (body, t) => Slide(body, Ease.OutBack.Apply(t * seconds / InSeconds) - 1));
         if (staySeconds is not null) show.At<GamePopup>(seconds, static p => p.Hide());
 
         popup.isBanner = popup.noFade = true;

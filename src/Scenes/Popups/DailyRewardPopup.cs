@@ -1,4 +1,4 @@
-using System.Globalization;
+using Glimmet.Scripts.GameGUI;
 using Glimmet.Scripts.GameGUI.Popups;
 
 namespace Pelloria.Scenes;
@@ -7,7 +7,8 @@ namespace Pelloria.Scenes;
 public static class DailyRewardPopup
 {
     private const int Columns = 3;
-    private const float TileWidth = 250, TileHeight = 250, Gap = 16, FirstRow = 250;
+    private const float TileSize = 250, WideTileHeight = 230, Gap = 16;
+    private const float WeekWidth = Columns * (TileSize + Gap) - Gap, WeekHeight = 2 * (TileSize + Gap) + WideTileHeight;
 
     /// <summary>Each day's coins, and which of the five heaps shows them.</summary>
     private static readonly (int Coins, int Heap)[] Week = [(100, 1), (125, 1), (150, 2), (200, 2), (250, 3), (300, 4), (500, 5)];
@@ -15,10 +16,14 @@ public static class DailyRewardPopup
     public static DailyReward Build()
     {
         var tiles = Week.Select((gift, day) => Tile(day, gift.Coins, gift.Heap)).ToArray();
-        var dialog = Kit.Dialog("Daily reward", 920, 1260).Containing(tiles).Containing(
+        var dialog = Kit.Dialog("Daily reward", 920, 1260).Containing(
+            Kit.Group("Week", WeekWidth, WeekHeight).Top(125 + WeekHeight / 2)
+                .With(new FlowLayoutGroup { SpacingX = Gap, SpacingY = Gap })
+                .Containing(tiles),
             Kit.Label("Description", "", 50).Sized(780, 80).Bottom(298).Its(out Label description),
             Kit.Button("Claim", Tone.Green, 480).Bottom(160).Its(out Button claim));
-        var popup = new DailyReward { days = [.. tiles.Select(tile => tile.Require<DayReward>())], description = description, claimButton = claim };
+        var days = Array.ConvertAll(tiles, tile => tile.Require<DayReward>());
+        var popup = new DailyReward { days = days, description = description, claimButton = claim };
         popup.BindBack(claim, static p => p.Ok());
         return PopupKit.Build("daily_reward", popup, dialog.WithMascot(Mascot.Wave, sunburst: true).At(0, -220));
     }
@@ -26,16 +31,14 @@ public static class DailyRewardPopup
     private static Widget Tile(int day, int coins, int heap)
     {
         bool wide = day == Week.Length - 1;
-        var tile = wide
-            ? Kit.Picture("UI/card", Columns * (TileWidth + Gap) - Gap, 230).Top(FirstRow + 2 * (TileHeight + Gap) - 10)
-            : Kit.Picture("UI/card", TileWidth, TileHeight).Top(FirstRow + day / Columns * (TileHeight + Gap), (day % Columns - 1) * (TileWidth + Gap));
+        var tile = wide ? Kit.Picture("UI/card", WeekWidth, WideTileHeight) : Kit.Picture("UI/card", TileSize, TileSize);
         tile.Named($"Day {day + 1}").Its(out Image background).Containing(
             Kit.Label("Day", "", wide ? 52 : 36).Sized(210, 70).At(wide ? -250 : 0, wide ? 6 : 88).Its(out Label title),
             Kit.Picture($"Icons/coins_{heap}", wide ? 240 : 150).At(0, wide ? 8 : 12),
             Kit.Label("Coins", "", wide ? 76 : 48).Sized(210, 100).At(wide ? 250 : 0, wide ? 6 : -74).Its(out Label count),
             Kit.Picture("Icons/tick_green", 110).At(0, 8).Inactive().With(new PopIn()).Its(out Image check));
         title.SetTerm("Day {0}", day + 1);
-        count.Text = coins.ToString(CultureInfo.InvariantCulture);
+        count.SetNumber(coins);
         return tile.With(new DayReward
         {
             day = day,

@@ -9,7 +9,8 @@ public static class LevelErrorPopup
     {
         var dialog = Kit.Dialog("Oh no!", 880, 740).Containing(
             Kit.Paragraph("Headline", "", 740, 140, fontSize: 52).Top(205).Its(out Label headline),
-            Kit.Inset(740, 170).Top(380).Containing(Kit.Paragraph("Reason", "", 690, 140, fontSize: 34).Tinted(Palette.Brown).Its(out Label reason)),
+            Kit.Inset(740, 170).Top(380).Containing(
+                Kit.Paragraph("Reason", "", 690, 140, fontSize: 34).Tinted(Palette.Brown).Its(out Label reason)),
             Kit.Button("Back", Tone.Blue, icon: "Icons/back").Bottom(160).Its(out Button back));
         var popup = new LevelError { headline = headline, reason = reason };
         popup.BindBack(back, static p => p.QuitLevel());

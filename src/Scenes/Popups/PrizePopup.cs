@@ -37,7 +37,8 @@ public static class PrizePopup
 
     private static Widget Gift(string picture, string setting, string prefix, RewardIcon names, Action<RewardIcon> name)
     {
-        var gift = Kit.Picture(picture, 340).Inactive().Containing(Kit.Heading("Amount", "", 110).Bottom(40, x: 90).Showing(setting, prefix));
+        var gift = Kit.Picture(picture, 340).Inactive()
+            .Containing(Kit.Heading("Amount", "", 110).Bottom(40, x: 90).Showing(setting, prefix));
         gift.Add(new EnableEvent()).onEnable.Bind(names, name);
         return gift;
     }

@@ -1,3 +1,4 @@
+using Glimmet.Scripts.GameGUI;
 using Glimmet.Scripts.GameGUI.BonusSpin;
 using Glimmet.Scripts.Settings;
 
@@ -52,20 +53,25 @@ public static class WheelPopup
             spin);
     }
 
-    private static (BoostType, int, string, string) Coins(int count, int heap) => (BoostType.None, count, "Coins", $"Icons/coins_{heap}");
+    private static (BoostType, int, string, string) Coins(int count, int heap) =>
+        (BoostType.None, count, "Coins", $"Icons/coins_{heap}");
 
-    private static (BoostType, int, string, string) Boost(BoostType type, int count, string name) => (type, count, name, BoostSlot.PictureOf(type));
+    private static (BoostType, int, string, string) Boost(BoostType type, int count, string name) =>
+        (type, count, name, BoostSlot.PictureOf(type));
 
     private static Widget Segment(int index)
     {
         var (type, count, name, picture) = Prizes[index];
-        string amount = FormattableString.Invariant($"{(type == BoostType.None ? "" : "×")}{count}");
-        return OnRing(Kit.Group("Prize"), index, PrizeRadius).With(new RewardWheel { type = type, count = count, description = name }).Containing(
+        var prize = new RewardWheel { type = type, count = count, description = name };
+        string sign = type == BoostType.None ? "+" : "×";
+        var amount = new ValueFromProperty { instanceObject = prize, propertyPath = nameof(prize.count), extraText = sign };
+        return OnRing(Kit.Group("Prize"), index, PrizeRadius).With(prize).Containing(
             Kit.Picture(picture, type == BoostType.None ? 136 : 116).At(0, 20),
-            Kit.Heading("Amount", "", 44).At(0, -52).Set((Label label) => label.Text = amount));
+            Kit.Heading("Amount", "", 44).At(0, -52).With(amount));
     }
 
-    private static Widget Peg(int index) => OnRing(Kit.Group("Peg"), index + 0.5f, PegRadius).With(new CircleCollider2D { Radius = 10 });
+    private static Widget Peg(int index) =>
+        OnRing(Kit.Group("Peg"), index + 0.5f, PegRadius).With(new CircleCollider2D { Radius = 10 });
 
     private static Widget OnRing(Widget widget, float segments, float radius)
     {
@@ -78,7 +84,7 @@ public static class WheelPopup
         const float hingeAbovePegs = 72;
         var flap = Kit.Picture("UI/wheel_pointer").Pivoted(0.5f, 1 - 49f / 146).At(0, hingeAbovePegs);
         return Kit.Group("Pointer").At(0, PegRadius).Containing(flap).With(
-            new AudioSource { Clip = Resources.Sound("wheel_tick"), Mixer = Game.SoundMixer },
+            Sfx.Source("wheel_tick"),
             new CircleCollider2D { Radius = 8, IsTrigger = true },
             new Tongue { flap = flap });
     }

@@ -1,5 +1,6 @@
 using Glimmet.Scripts.GameGUI;
 using Glimmet.Scripts.GameGUI.Popups;
+using Glimmet.Scripts.Gameplay;
 
 namespace Pelloria.Scenes;
 
@@ -40,7 +41,8 @@ public static class WinPopup
 
     private static Widget Star(int number, float size, out Widget earned)
     {
-        earned = Kit.Group($"Star {number}").Inactive().With(Sfx.Jingle($"star{number}")).Containing(
+        var chime = new PlayDelaySound { delay = LandingSeconds };
+        earned = Kit.Group($"Star {number}").Inactive().With(Sfx.Source($"star{number}"), chime).Containing(
             Festive.StarBurst(delay: LandingSeconds),
             Kit.Picture("Icons/star", size).With(new Animator(new AnimatorState("stamp", Stamp))));
         return Kit.Picture("Icons/star_empty", size).Containing(earned);

@@ -3,7 +3,8 @@ namespace Pelloria.Scenes;
 /// <summary>The user agreement that a new player sees first.</summary>
 public static class AgreementPanel
 {
-    private const string Summary = "Before you play, please accept our terms. They are short, and say what the game saves and what it shares.";
+    private const string Summary =
+        "Before you play, please accept our terms. They are short, and say what the game saves and what it shares.";
 
     private static string PageAddress => new Uri(Path.Combine(AppContext.BaseDirectory, "agreement.html")).AbsoluteUri;
 

@@ -21,7 +21,8 @@ public static class SettingsPanel
             SocialButtons.LogInOrOut(RowWidth),
         ];
         float height = Above + rows.Sum(row => row.Size.Y + RowGap) - RowGap + Below;
-        return Sheet.Build("SettingsPanel", "Settings", 860, height, Kit.Column("Rows", RowGap).Stretch(0, Above, 0, Below).Containing(rows));
+        return Sheet.Build(
+            "SettingsPanel", "Settings", 860, height, Kit.Column("Rows", RowGap).Stretch(0, Above, 0, Below).Containing(rows));
     }
 
     private static Widget Languages(params (string Flag, string Title, string Code)[] languages)

@@ -16,8 +16,10 @@ public static class InfoPopup
         return PopupKit.Build("info", popup, Kit.Dialog("How to play", 940, 1420).At(0, -50)
             .Containing(popup.tutorials)
             .Containing(
-                Kit.IconButton("Back", "Icons/back", Tone.Blue).Bottom(150, -330).OnClick(popup, static p => p.Back()).Its(out popup.back),
-                Kit.IconButton("Next", "Icons/next", Tone.Green).Bottom(150, 330).OnClick(popup, static p => p.Next()).Its(out popup.next),
+                Kit.IconButton("Back", "Icons/back", Tone.Blue).Bottom(150, -330)
+                    .OnClick(popup, static p => p.Back()).Its(out popup.back),
+                Kit.IconButton("Next", "Icons/next", Tone.Green).Bottom(150, 330)
+                    .OnClick(popup, static p => p.Next()).Its(out popup.next),
                 Kit.CloseButton().Its(out Button close))).ClosedBy(close);
     }
 

@@ -36,7 +36,8 @@ public static class TutorialWindows
             f.At(area.Center.X, area.Center.Y).Sized(area.Width + 2 * FrameMargin, area.Height + 2 * FrameMargin).Active = true);
         var skip = Kit.Button("Skip", Tone.Grey, 210, 96).TopRight(130, 72);
         popup.BindBack(skip.Require<Button>(), static p => p.Skip());
-        return PopupKit.Animated($"tutorial_{name}", popup, FadeIn, FadeOut, popup.mask, frame, content(popup), skip, popup.finger).Object;
+        return PopupKit.Animated($"tutorial_{name}", popup, FadeIn, FadeOut, popup.mask, frame, content(popup), skip, popup.finger)
+            .Object;
     }
 
     /// <summary>The mascot with a speech bubble at its side.</summary>
@@ -87,7 +88,8 @@ public static class TutorialWindows
         var tap = new AnimationClip(0.9f)
             .On("Hand", static (hand, t) => hand.LocalPosition = new Vector2(-30, 26) + new Vector2(30, -34) * MathF.Sin(t * MathF.PI))
             .On("Ripple", static (ripple, t) => (ripple.Scale, ripple.Require<Image>().Alpha) = (new(0.3f + t), 1 - t));
-        var animator = new Animator(new AnimatorState("still"), new AnimatorState(TapGesture, tap) { Trigger = TapGesture, Loop = true });
+        var animator = new Animator(
+            new AnimatorState("still"), new AnimatorState(TapGesture, tap) { Trigger = TapGesture, Loop = true });
         animator.Enabled = false;
         return Kit.Group("Finger").Inactive()
             .With(animator, new FingerTutorial { animator = animator }, new FingerAnimation { trigger = TapGesture }, new PopIn())

@@ -1,5 +1,7 @@
+using System.Text.Json;
 using Glimmet.Scripts.Gameplay;
 using Glimmet.Scripts.Gameplay.LevelHandle;
+using Glimmet.Scripts.Settings;
 using static Pelloria.Game.Tests.MenuSteps;
 
 namespace Pelloria.Game.Tests;
@@ -131,6 +133,35 @@ public sealed class LevelPopupTests
 
         game.Press(Key.Escape);
         game.WaitForScene("map");
+    }
+
+    [Fact]
+    public void AWinIsKeptWhenTheGameDiesDuringItsFinale()
+    {
+        using var first = TestGame.Playing(Board, goals: [("red", 3)]);
+        first.Tap(0, 2);
+        first.RunUntil(() => first.State == GameState.PreWinAnimation);
+        using var game = first.Crash(awayFor: default);
+
+        Assert.InRange(Player._mapProgressManager.LoadLevelStarsCount(TestGame.MadeUpLevel), 1, 3);
+    }
+
+    [Theory]
+    [InlineData(false, "game")]
+    [InlineData(true, "gameStatic")]
+    public void PlayAndRetryOpenThePlaySceneThatTheSettingsChoose(bool staticMap, string scene)
+    {
+        using var game = Returning(prepare: () => TestGame.MountText(MapSwitcher.Path, JsonSerializer.Serialize(new { staticMap })));
+        game.SkipTutorials();
+        game.Click("Play");
+        game.WaitForScene(scene);
+        game.RunUntil(() => game.State == GameState.Playing && Front == "");
+        var level = game.Level;
+        game.Press(Key.Escape);
+        game.Click("exit/Retry");
+        game.RunUntil(() => !level.IsAlive);
+
+        Assert.Equal((scene, 4), (Stage.SceneName, Lives));
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Glimmet.Scripts.Gameplay;
+using Glimmet.Scripts.Gameplay.LevelHandle;
 using static Pelloria.Game.Tests.MenuSteps;
 
 namespace Pelloria.Game.Tests;
@@ -56,6 +57,24 @@ public sealed class LifeRefillTests
         double credited = Lives * 900 + 900 - Player.RestLifeTimer;
         Assert.Equal(2, Lives);
         Assert.InRange(credited - (game.Host.Clock - began).TotalSeconds, -3, 3);
+    }
+
+    [Fact]
+    public void SkippingTheFinaleBringsNoLifeSooner()
+    {
+        using var game = TestGame.Playing("R R R G\nY Y B B\nG G B B", goals: [("red", 3)]);
+        Player.lives.SetValue(0);
+        game.Run(1);
+        var (began, timer) = (game.Host.Clock, Player.RestLifeTimer);
+        game.Tap(0, 0);
+        game.RunUntil(() => game.State == GameState.PreWinAnimation);
+        game.Tap(0, 0);
+        Assert.Equal(LevelManager.SkipTimeScale, Time.Scale);
+        game.Click("win/Home");
+        game.WaitForScene("map");
+        game.Run(1);
+
+        Assert.InRange(timer - Player.RestLifeTimer - (game.Host.Clock - began).TotalSeconds, -1, 1);
     }
 
     [Fact]

@@ -45,7 +45,8 @@ public sealed class MenuPartTests
     {
         using var game = Returning();
         game.Open("map");
-        var (forShop, whileClear, shade) = (new SceneObject("ForShop").Inactive(), new SceneObject("WhileClear"), new Image { Alpha = 0 });
+        var (forShop, whileClear, shade) = (
+            new SceneObject("ForShop").Inactive(), new SceneObject("WhileClear"), new Image { Alpha = 0 });
         var entry = new ActivationEvents("coins_shop_menu");
         entry.OnShowPopupEvent.Bind(forShop, static panel => panel.Active = true);
         entry.OnHidePopupEvent.Bind(forShop, static panel => panel.Active = false);

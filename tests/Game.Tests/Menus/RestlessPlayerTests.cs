@@ -54,6 +54,7 @@ public sealed class RestlessPlayerTests
         .. Stage.FindAll<Button>()
             .Where(button => !button.Quiet && Interface.HitTest(TestWorld.ScreenPoint(button.Object))?.Control == button)
             .Select(button => TestWorld.ScreenPoint(button.Object)),
-        .. Stage.FindAll<Glimmet.Map.MapScripts.MapLevel>().Where(node => !node.IsLocked && Front == "").Select(node => TestWorld.ScreenPoint(node.Object)),
+        .. Stage.FindAll<Glimmet.Map.MapScripts.MapLevel>()
+            .Where(node => !node.IsLocked && Front == "").Select(node => TestWorld.ScreenPoint(node.Object)),
     ];
 }

@@ -23,7 +23,8 @@ public sealed class ServerTimeTests
     public void WithoutAnAnswerTheDeviceClockServesInUtc(string trouble)
     {
         var host = new TestHost { Zone = TimeZoneInfo.CreateCustomTimeZone("east", TimeSpan.FromHours(7), "east", "east") };
-        host.Web.On("api/gettime", trouble switch { "down" => FakeReply.Down, "silence" => FakeReply.Hang, _ => FakeReply.ErrorPage() });
+        host.Web.On(
+            "api/gettime", trouble switch { "down" => FakeReply.Down, "silence" => FakeReply.Hang, _ => FakeReply.ErrorPage() });
         using var game = TestGame.AtMenu(host);
         game.RunUntil(() => ServerTime.Now is not null, limit: 5);
 

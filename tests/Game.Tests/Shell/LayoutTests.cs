@@ -51,7 +51,8 @@ public sealed class LayoutTests
     {
         using var world = new TestWorld();
         Stage.Add(Kit.ScrollList("List", 220, 100, out var rows, spacing: 10).Its(out ScrollView view));
-        var bubble = new Widget("Bubble").With(new VerticalLayoutGroup { Padding = new(10), StretchChildren = true }, new ContentFitter { FitHeight = true })
+        var bubble = new Widget("Bubble")
+            .With(new VerticalLayoutGroup { Padding = new(10), StretchChildren = true }, new ContentFitter { FitHeight = true })
             .Containing(Kit.Paragraph("Text", "000000 000000", 0, 0, fontSize: 40).With(new ContentFitter { FitHeight = true }));
         bubble.Instantiate(rows);
         bubble.Instantiate(rows);
@@ -63,7 +64,8 @@ public sealed class LayoutTests
     public void TheModifierScalesAllBelowItAndRoundsTiesToEven()
     {
         using var world = new TestWorld();
-        var (stack, modifier) = (new VerticalLayoutGroup { Padding = new(5, 3, 0, 2), Spacing = 4 }, new RectTransformModifier { _scaleFactor = 1.5f });
+        var (stack, modifier) = (
+            new VerticalLayoutGroup { Padding = new(5, 3, 0, 2), Spacing = 4 }, new RectTransformModifier { _scaleFactor = 1.5f });
         var grid = new GridLayoutGroup { CellSize = new(100, 50), Spacing = new(2), Padding = new(5) };
         Label[] labels = [new() { FontSize = 13 }, new() { FontSize = 15 }, new() { FontSize = 12.5f }];
         var root = Kit.Group("Root", 10, 10).With(modifier).Containing(

@@ -66,7 +66,8 @@ public sealed partial class TextField : Control
 
     protected internal override void OnDrag(Vector2 screenPoint) => MoveCaret(IndexAt(screenPoint), select: true);
 
-    protected internal override void OnUpdate() => Caret.Active = IsFocused && (int)((Time.RealNow - caretMovedAt) / BlinkSeconds) % 2 == 0;
+    protected internal override void OnUpdate() =>
+        Caret.Active = IsFocused && (int)((Time.RealNow - caretMovedAt) / BlinkSeconds) % 2 == 0;
 
     private void Change(string newText, int newCaret)
     {

@@ -22,7 +22,11 @@ public class Image(Sprite? sprite) : Graphic
     {
         if (Sprite is not { } shown || Fill == 0) return;
         var area = Object is Widget widget ? widget.Rect : Rect.Around(default, shown.Size);
-        if (PreserveAspect) area = Rect.Around(area.Center, shown.Size * Math.Min(area.Width / shown.Size.X, area.Height / shown.Size.Y));
+        if (PreserveAspect)
+        {
+            area = Rect.Around(area.Center, shown.Size * Math.Min(area.Width / shown.Size.X, area.Height / shown.Size.Y));
+        }
+
         var (toScreen, color) = (PixelsToScreen(state), Color.Faded(state.Alpha));
         if (shown.Border == default || PreserveAspect)
         {

@@ -11,7 +11,8 @@ public class InvertedMask : Graphic
     /// <summary>A nine-slice, clear in its middle, that rounds and softens the cut-out.</summary>
     public Sprite? Rim { get; set; }
 
-    public override bool Takes(Vector2 screenPoint) => base.Takes(screenPoint) && !(Hole is { IsActive: true } && Hole.Covers(screenPoint));
+    public override bool Takes(Vector2 screenPoint) =>
+        base.Takes(screenPoint) && !(Hole is { IsActive: true } && Hole.Covers(screenPoint));
 
     public override void Draw(DrawList list, in DrawState state)
     {

@@ -9,7 +9,8 @@ public sealed class GridLayoutGroup : LayoutGroup
     /// <summary>0 for as many as fit.</summary>
     public int Columns { get; set; }
 
-    private int ColumnCount => Columns > 0 ? Columns : Math.Max(1, (int)((Room(Axis.Horizontal) + Spacing.X + 0.01f) / (CellSize.X + Spacing.X)));
+    private int ColumnCount =>
+        Columns > 0 ? Columns : Math.Max(1, (int)((Room(Axis.Horizontal) + Spacing.X + 0.01f) / (CellSize.X + Spacing.X)));
 
     public override float Preferred(Axis axis)
     {
@@ -24,7 +25,8 @@ public sealed class GridLayoutGroup : LayoutGroup
         int columns = ColumnCount, index = 0;
         foreach (var child in Items())
         {
-            Layout.Place(child, axis, start + step * (axis == Axis.Horizontal ? index % columns : index / columns), CellSize[(int)axis]);
+            Layout.Place(
+                child, axis, start + step * (axis == Axis.Horizontal ? index % columns : index / columns), CellSize[(int)axis]);
             index++;
         }
     }

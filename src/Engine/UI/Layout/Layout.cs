@@ -18,7 +18,9 @@ public static class Layout
         Apply(widget, Axis.Vertical);
     }
 
-    /// <summary>The length that a widget asks of its group: its element's, its content's if it is fitted, or else what it has.</summary>
+    /// <summary>
+    /// The length that a widget asks of its group: its element's, its content's if it is fitted, or else what it has.
+    /// </summary>
     public static float Preferred(Widget widget, Axis axis)
     {
         var element = widget.Get<LayoutElement>();

@@ -76,8 +76,10 @@ public sealed partial class Label
 
     private Vector2 Extent(float size) => new(layout.Width * size, layout.Lines.Length * LineHeight(size));
 
-    private Request Describe(Vector2 room) => new(Text, room, FontSize, MinFontSize, LineSpacing, (Markup, Wrap, ShrinkToFit, Ellipsis));
+    private Request Describe(Vector2 room) =>
+        new(Text, room, FontSize, MinFontSize, LineSpacing, (Markup, Wrap, ShrinkToFit, Ellipsis));
 
     /// <summary>All that a layout depends on; it is redone only when one of these changes.</summary>
-    private readonly record struct Request(string Text, Vector2 Room, float Size, float MinSize, float Spacing, (bool, bool, bool, bool) Switches);
+    private readonly record struct Request(
+        string Text, Vector2 Room, float Size, float MinSize, float Spacing, (bool, bool, bool, bool) Switches);
 }

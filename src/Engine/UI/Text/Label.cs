@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Pelloria.Engine.UI;
 
 /// <summary>Text in a widget, or about the position of a plain object. Sizes are in logical pixels.</summary>
@@ -50,4 +52,7 @@ public sealed partial class Label(string text = "") : Graphic, ILayoutSource
 
     /// <summary>A term with values for its {0}, {1} and so on.</summary>
     public void SetTerm(string? newTerm, params object[] values) => (term, termValues, translatedAt) = (newTerm, values, null);
+
+    /// <summary>Shows a whole number, written the same in every culture.</summary>
+    public void SetNumber(int number) => Text = number.ToString(CultureInfo.InvariantCulture);
 }

@@ -4,7 +4,8 @@ namespace Glimmet.Map.MapScripts;
 
 public sealed partial class LevelsMap
 {
-    private const string WinKey = "win";
+    /// <summary>The preference that is 1 from a win until the map has shown the walk to the next level.</summary>
+    public const string WinKey = "win";
 
     public required WaypointsMover WaypointsMover;
     public MapLevel? CharacterLevel;

@@ -3,7 +3,7 @@ namespace Glimmet.Map.MapScripts;
 /// <summary>The scrolling map: keeps its level buttons in step with the player's progress.</summary>
 public sealed partial class LevelsMap : Levels
 {
-    private const int MostStars = 3;
+    public const int MostStars = 3;
 
     public static LevelsMap? _instance;
     private static IMapProgressManager _mapProgressManager = new PrefsMapProgressManager();

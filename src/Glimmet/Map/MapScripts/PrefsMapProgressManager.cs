@@ -5,8 +5,6 @@ namespace Glimmet.Map.MapScripts;
 /// <summary>Level progress in the player's preferences.</summary>
 public sealed class PrefsMapProgressManager : IMapProgressManager
 {
-    private const int MostStars = 3;
-
     /// <summary>0 until a level has been chosen or asked for.</summary>
     public int currentLevel;
 
@@ -25,7 +23,8 @@ public sealed class PrefsMapProgressManager : IMapProgressManager
     public string GetScoreKey(int number) => string.Format(CultureInfo.InvariantCulture, "Level.{0:000}.Score", number);
 
     /// <summary>Level 0 counts as done, which opens level 1.</summary>
-    public int LoadLevelStarsCount(int level) => level == 0 ? 1 : Math.Clamp(Prefs.GetInt(GetLevelKey(level)), 0, MostStars);
+    public int LoadLevelStarsCount(int level) =>
+        level == 0 ? 1 : Math.Clamp(Prefs.GetInt(GetLevelKey(level)), 0, LevelsMap.MostStars);
 
     public void SaveLevelStarsCount(int level, int starsCount)
     {

@@ -1,5 +1,7 @@
 using Glimmet.Map.MapScripts;
 using Glimmet.Scripts.GameGUI.Popups;
+using Glimmet.Scripts.Gameplay.Boosts;
+using Glimmet.Scripts.Gameplay.LevelHandle;
 using Glimmet.Scripts.Settings;
 
 namespace Glimmet.Scripts.Gameplay;
@@ -32,7 +34,7 @@ public sealed partial class GameManager : Behaviour
     /// <summary>Hands a new player the first boosts.</summary>
     public void FirstTimePlay()
     {
-        foreach (var row in BoostSettings.Load().boosts) Prefs.SetInt(row.boostType.ToString(), row.startCount);
+        foreach (var row in BoostSettings.Load().boosts) BoostStock.Set(row.boostType, row.startCount);
         Prefs.SetInt(SetUpKey, 1);
         Prefs.Save();
     }
@@ -77,10 +79,10 @@ public sealed partial class GameManager : Behaviour
         gameSettings = GameSettings.Load();
         if (SessionCounter.Count <= 1 && Prefs.GetInt(SetUpKey) == 0) FirstTimePlay();
         LoadLifeClock();
-        if (totalLevels == 0) totalLevels = Resources.List("Levels").Count;
+        if (totalLevels == 0) totalLevels = Level.Count;
         if (_mapProgressManager.GetLastLevel() > totalLevels) _mapProgressManager.CurrentLevel = FurthestLevel;
         if (Stage.SceneName != SceneNames.Main) return;
-        Prefs.SetInt("OpenLevelTest", 0);
+        Prefs.SetInt(LevelManager.TestLevelKey, 0);
         Prefs.Save();
     }
 

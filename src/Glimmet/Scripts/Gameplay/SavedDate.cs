@@ -12,7 +12,9 @@ public static class SavedDate
 
     /// <summary>Null for a text that is empty, unreadable or the zero date.</summary>
     public static DateTime? Parse(string text) =>
-        DateTime.TryParse(text, CultureInfo.CurrentCulture, DateTimeStyles.AdjustToUniversal, out var date) && IsSet(date) ? date : null;
+        DateTime.TryParse(text, CultureInfo.CurrentCulture, DateTimeStyles.AdjustToUniversal, out var date) && IsSet(date)
+            ? date
+            : null;
 
     public static DateTime? Read(string key) => Parse(Prefs.GetString(key));
 

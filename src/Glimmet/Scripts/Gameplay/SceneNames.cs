@@ -12,6 +12,9 @@ public static class SceneNames
     public const string Demo = "demo";
     public const string GameStatic = "gameStatic";
 
+    /// <summary>Where levels are played.</summary>
+    public static string Play => MapSwitcher.Load().GetSceneName();
+
     /// <summary>Where the player chooses a level.</summary>
     public static string LevelSelection => GameSettings.Load().mapType switch
     {

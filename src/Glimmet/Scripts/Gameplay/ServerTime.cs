@@ -60,7 +60,8 @@ public sealed class ServerTime : Behaviour
 
     protected override void OnUpdate()
     {
-        var frame = TimeSpan.FromSeconds(Time.Delta);
+        // Real time: a clock that raced through a skipped finale would pay for those seconds again in the next scene.
+        var frame = TimeSpan.FromSeconds(Time.RealDelta);
         if (DateTime.MaxValue - serverTime > frame) serverTime += frame;
     }
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Glimmet.Scripts.Gameplay;
 using Glimmet.Scripts.Gameplay.LevelHandle;
 
@@ -10,6 +9,6 @@ public sealed class LevelCounter : Behaviour
     protected override void OnStart()
     {
         int number = LevelManager.Instance?.levelNum ?? GameManager.Instance._mapProgressManager.CurrentLevel;
-        Object.Require<Label>().Text = number.ToString(CultureInfo.InvariantCulture);
+        Object.Require<Label>().SetNumber(number);
     }
 }

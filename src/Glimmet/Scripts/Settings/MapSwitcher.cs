@@ -1,3 +1,5 @@
+using Glimmet.Scripts.Gameplay;
+
 namespace Glimmet.Scripts.Settings;
 
 /// <summary>Chooses between the plain play scene and the one with a static map.</summary>
@@ -9,5 +11,5 @@ public sealed class MapSwitcher
 
     public static MapSwitcher Load() => Resources.Json<MapSwitcher>(Path);
 
-    public string GetSceneName() => staticMap ? "gameStatic" : "game";
+    public string GetSceneName() => staticMap ? SceneNames.GameStatic : SceneNames.Game;
 }

@@ -1,4 +1,5 @@
 using Glimmet.Scripts.Gameplay;
+using Glimmet.Scripts.Gameplay.LevelHandle;
 
 namespace Glimmet.Map.MapScripts.Grid;
 
@@ -45,7 +46,7 @@ public sealed class LevelGridManager : Levels
 
     protected override void OnStart()
     {
-        num = Resources.List("Levels").Count;
+        num = Level.Count;
         lastLevel = GameManager.Instance._mapProgressManager.GetLastLevel();
         SwitchScreen();
     }

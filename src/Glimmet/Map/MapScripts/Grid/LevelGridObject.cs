@@ -1,4 +1,3 @@
-using System.Globalization;
 using Glimmet.Scripts.Gameplay;
 
 namespace Glimmet.Map.MapScripts.Grid;
@@ -22,7 +21,7 @@ public sealed class LevelGridObject : Behaviour
 
     protected override void OnStart()
     {
-        foreach (var label in numberTexts) label.Text = num.ToString(CultureInfo.InvariantCulture);
+        foreach (var label in numberTexts) label.SetNumber(num);
         int earned = GameManager.Instance._mapProgressManager.LoadLevelStarsCount(num);
         for (int i = 0; i < stars.Length; i++) stars[i].Active = i < earned;
     }

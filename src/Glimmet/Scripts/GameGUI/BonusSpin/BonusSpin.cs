@@ -1,6 +1,6 @@
-using System.Globalization;
 using Glimmet.Scripts.GameGUI.Popups;
 using Glimmet.Scripts.Gameplay;
+using Glimmet.Scripts.Gameplay.Boosts;
 using Glimmet.Scripts.Settings;
 
 namespace Glimmet.Scripts.GameGUI.BonusSpin;
@@ -102,7 +102,7 @@ public sealed class BonusSpin : Popup
         int step = Math.Min(SpinDay.Used, spinPrice.Length - 1);
         price = step >= 1 ? spinPrice[step] : null;
         coins.Active = price is not null;
-        if (price is { } cost) priceButton.Text = cost.ToString(CultureInfo.InvariantCulture);
+        if (price is { } cost) priceButton.SetNumber(cost);
         else priceButton.Term = "Free";
     }
 
@@ -120,15 +120,8 @@ public sealed class BonusSpin : Popup
 
     private static void Grant(RewardWheel prize)
     {
-        if (prize.type == BoostType.None)
-        {
-            GameManager.Instance.AddCoins(prize.count);
-            return;
-        }
-
-        string key = prize.type.ToString();
-        Prefs.SetInt(key, Math.Clamp(Prefs.GetInt(key), 0, int.MaxValue - prize.count) + prize.count);
-        Prefs.Save();
+        if (prize.type == BoostType.None) GameManager.Instance.AddCoins(prize.count);
+        else BoostStock.Add(prize.type, prize.count);
     }
 
     private void Settle()

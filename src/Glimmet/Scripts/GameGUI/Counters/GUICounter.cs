@@ -1,4 +1,3 @@
-using System.Globalization;
 using Glimmet.Scripts.Gameplay;
 using Glimmet.Scripts.Settings;
 
@@ -49,7 +48,7 @@ public class GUICounter : Behaviour
     public void UpdateGUI()
     {
         OnChangeValue?.Invoke(value);
-        if (guiObject is { IsAlive: true }) guiObject.Text = value.ToString(CultureInfo.InvariantCulture);
+        if (guiObject is { IsAlive: true }) guiObject.SetNumber(value);
     }
 
     protected override void OnCreate()

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Glimmet.Scripts.GameGUI;
 
 /// <summary>Lends its object's label to a counter that lives elsewhere.</summary>
@@ -12,6 +10,6 @@ public sealed class GUICounterReceiver : Behaviour
     {
         if (Stage.FindAll<GUICounter>().Find(found => found.GetType().FullName == nameGUICounter) is not { } counter) return;
         counter.guiObject = Object.Require<Label>();
-        counter.guiObject.Text = counter.value.ToString(CultureInfo.InvariantCulture);
+        counter.guiObject.SetNumber(counter.value);
     }
 }

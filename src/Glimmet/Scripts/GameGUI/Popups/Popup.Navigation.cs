@@ -8,7 +8,7 @@ public partial class Popup
     /// <summary>Hides the popup and loads a scene. With no life for a level the popup stays, under the life shop.</summary>
     public void OpenScene(string scene)
     {
-        if (IsHiding || (scene == SceneNames.Game && !GameManager.Instance.CheckLife())) return;
+        if (IsHiding || (scene == SceneNames.Play && !GameManager.Instance.CheckLife())) return;
         popupManager.BeginLeaving();
         HideThen(() => Stage.Load(scene));
     }

@@ -2,7 +2,9 @@ using Glimmet.Scripts.Gameplay;
 
 namespace Glimmet.Scripts.GameGUI.Popups;
 
-/// <summary>A window of the menus. A slot of the <see cref="PopupManager"/> holds its template, and showing that opens a copy.</summary>
+/// <summary>
+/// A window of the menus. A slot of the <see cref="PopupManager"/> holds its template, and showing that opens a copy.
+/// </summary>
 public partial class Popup : Behaviour
 {
     public const string ShowTrigger = "show", HideTrigger = "hide";

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Glimmet.Scripts.GameGUI.Popups;
 using Glimmet.Scripts.Gameplay.LevelHandle;
 using Glimmet.Scripts.Settings;
@@ -33,8 +32,7 @@ public sealed partial class BoostButton : Behaviour
         set
         {
             count = Math.Max(value, 0);
-            Prefs.SetInt(boostType.ToString(), count);
-            Prefs.Save();
+            BoostStock.Set(boostType, count);
             UpdateText();
         }
     }
@@ -51,10 +49,10 @@ public sealed partial class BoostButton : Behaviour
         buyButton.Active = idle && count <= 0;
         countObject.Active = idle && count > 0;
         checkObject.Active = selected;
-        guiCounter.Text = count.ToString(CultureInfo.InvariantCulture);
+        guiCounter.SetNumber(count);
     }
 
-    public void UpdateCount() => Count = Prefs.GetInt(boostType.ToString());
+    public void UpdateCount() => Count = BoostStock.Get(boostType);
 
     public void Lock() => SetLocked(true);
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Glimmet.Scripts.GameGUI.Popups;
 using Glimmet.Scripts.Settings;
 
@@ -21,7 +20,7 @@ public sealed class BoostShop : Popup
         foreach (var old in iconTransform.Children.ToList()) old.DestroyNow();
         var picture = icon.Instantiate(iconTransform);
         (picture.LocalPosition, picture.Scale) = (default, new(scale));
-        cost.Text = onSale.cost.ToString(CultureInfo.InvariantCulture);
+        cost.SetNumber(onSale.cost);
         amount?.Text = FormattableString.Invariant($"x{onSale.purchasingAmount}");
         boostDescription.Term = onSale.description;
         title.Term = onSale.boostType.ToString();
@@ -31,8 +30,7 @@ public sealed class BoostShop : Popup
     {
         if (IsHiding || !GameManager.Instance.Purchasing(parameters.cost)) return;
         SoundBase.Instance.PlayOneShot(SoundBase.Instance.cash);
-        Prefs.SetInt(parameters.boostType.ToString(), parameters.purchasingAmount);
-        Prefs.Save();
+        BoostStock.Set(parameters.boostType, parameters.purchasingAmount);
         Hide();
     }
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Glimmet.Scripts.Gameplay.Boosts;
 using Glimmet.Scripts.Gameplay.Pool;
 using Glimmet.Scripts.Items;
@@ -91,7 +90,7 @@ public sealed partial class LevelManager
     {
         SoundBase.Instance.PlayLimitSound(SoundBase.Instance.itemExplosion);
         if (points == 0 || ObjectPooler.Instance!.GetPooledObject("Score", active: false) is not { } pop) return;
-        pop.GetInChildren<Label>()!.Text = points.ToString(CultureInfo.InvariantCulture);
+        pop.GetInChildren<Label>()!.SetNumber(points);
         pop.Position = position;
         pop.Active = true;
     }

@@ -1,3 +1,4 @@
+using Glimmet.Map.MapScripts;
 using Glimmet.Scripts.Items;
 using Glimmet.Scripts.Settings;
 using Glimmet.Scripts.Utils;
@@ -37,6 +38,9 @@ public sealed partial class LevelManager
     public bool TakesTaps => gameState is GameState.Playing or GameState.Tutorial;
     public int EarnedStars => level.stars.GetEarnedStars(score.GetValue());
 
+    /// <summary>One at least: a level stored without a star would count as not won, and leave the next one locked.</summary>
+    public int StarsOfWin => Math.Max(EarnedStars, 1);
+
     private int stateChanges;
 
     private void Enter(GameState state)
@@ -64,8 +68,9 @@ public sealed partial class LevelManager
                 popupManager.lose.Show();
                 break;
             case GameState.PreWin:
-                Prefs.SetInt("win", 1);
-                Prefs.Save();
+                // Saved now as well as after the finale, so that closing the game in between loses no win.
+                Prefs.SetInt(LevelsMap.WinKey, 1);
+                SaveWin();
                 GameManager.Instance.win = true;
                 DelayedCall(PreCompleteDelay, () => popupManager.preComplete.Show());
                 break;
@@ -75,12 +80,13 @@ public sealed partial class LevelManager
                 preWinAnimation = StartRoutine(PlayFinale());
                 break;
             case GameState.Win:
-                // A level stored without a star would count as not won, and leave the next one locked.
-                GameManager.Instance._mapProgressManager.SaveLevelStarsCount(levelNum, Math.Max(EarnedStars, 1), score.GetValue());
+                SaveWin();
                 popupManager.win.Show();
                 break;
         }
     }
+
+    private void SaveWin() => GameManager.Instance._mapProgressManager.SaveLevelStarsCount(levelNum, StarsOfWin, score.GetValue());
 
     private IEnumerator<Wait> RegenLevel()
     {

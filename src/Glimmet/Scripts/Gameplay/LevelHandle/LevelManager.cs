@@ -7,7 +7,8 @@ namespace Glimmet.Scripts.Gameplay.LevelHandle;
 /// <summary>Runs one level: loads it, keeps its moves and score, and decides when it is won or lost.</summary>
 public sealed partial class LevelManager : Behaviour
 {
-    private const string TestLevelKey = "OpenLevelTest";
+    /// <summary>The preference that makes the next play scene open a given level, once.</summary>
+    public const string TestLevelKey = "OpenLevelTest";
 
     public required GUICounter moves;
     public required GUICounter score;
@@ -83,7 +84,7 @@ public sealed partial class LevelManager : Behaviour
     {
         if (!GameManager.Instance.CheckLife()) return;
         GameManager.Instance.restartedLevel = levelNum;
-        Stage.Load(SceneNames.Game);
+        Stage.Load(SceneNames.Play);
     }
 
     public void UpdateTargets()

@@ -18,7 +18,7 @@ public sealed class MainMenu : Popup
         var settings = Game.gameSettings;
         if (settings.mapType == MapTypes.NoMap) popupManager.play1.Show();
         else if (settings.mapType == MapTypes.GridLevels || level > settings.afterLevel) Stage.Load(SceneNames.LevelSelection);
-        else if (Game.CheckLife()) Stage.Load(SceneNames.Game);
+        else if (Game.CheckLife()) Stage.Load(SceneNames.Play);
     }
 
     protected override void OnEnable()

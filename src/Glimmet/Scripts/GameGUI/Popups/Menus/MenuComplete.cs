@@ -7,16 +7,13 @@ namespace Glimmet.Scripts.GameGUI.Popups;
 public sealed class MenuComplete : Popup
 {
     private const float SecondsPerStar = 0.5f;
-    private const float SkippingTimeScale = 100;
 
     public required SceneObject[] stars;
     public required Animator character;
 
     public IEnumerator<Wait> ShowStars()
     {
-        // Every win is saved with a star at least.
-        int earned = Math.Max(LevelManager.Instance!.EarnedStars, 1);
-        foreach (var star in stars.Take(earned))
+        foreach (var star in stars.Take(LevelManager.Instance!.StarsOfWin))
         {
             yield return Wait.Seconds(SecondsPerStar);
             star.Active = true;
@@ -35,7 +32,7 @@ public sealed class MenuComplete : Popup
         {
             game.openNextLevel = true;
             game._mapProgressManager.currentLevel = next;
-            OpenScene(SceneNames.Game);
+            OpenScene(SceneNames.Play);
         }
     }
 
@@ -43,7 +40,7 @@ public sealed class MenuComplete : Popup
 
     protected override void OnEnable()
     {
-        if (Time.Scale == SkippingTimeScale) Time.Scale = 1;
+        if (Time.Scale == LevelManager.SkipTimeScale) Time.Scale = 1;
         foreach (var star in stars) star.Active = false;
         StartRoutine(ShowStars());
     }

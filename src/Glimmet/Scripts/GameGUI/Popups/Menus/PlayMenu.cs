@@ -16,6 +16,6 @@ public sealed class PlayMenu : Popup
             GameManager.Instance.boostTypes.AddRange(Enumerable.Repeat(boost.boostType, boost.parameters.countItems));
         }
 
-        OpenScene(SceneNames.Game);
+        OpenScene(SceneNames.Play);
     }
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Glimmet.Scripts.Gameplay;
 
 namespace Glimmet.Scripts.GameGUI.Popups;
@@ -27,7 +26,7 @@ public sealed class LifeShop() : RewardedShop(RewardTypes.Life)
 
     protected override void OnEnable()
     {
-        price.Text = gameSettings.refillLifeCost.ToString(CultureInfo.InvariantCulture);
+        price.SetNumber(gameSettings.refillLifeCost);
         if (Game.IsLifeFull()) Hide();
     }
 

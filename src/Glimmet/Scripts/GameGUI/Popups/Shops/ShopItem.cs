@@ -21,6 +21,9 @@ public sealed class ShopItem : Behaviour
 
     protected override void OnUpdate()
     {
-        if (InAppsIntegration.THIS?.m_StoreController?.FindProduct(productID) is { Price: > NoPrice } product) prices.Text = product.PriceText ?? "";
+        if (InAppsIntegration.THIS?.m_StoreController?.FindProduct(productID) is { Price: > NoPrice } product)
+        {
+            prices.Text = product.PriceText ?? "";
+        }
     }
 }

@@ -53,7 +53,8 @@ public sealed partial class TutorialGamePopup
         }
 
         var field = Level.field;
-        var cells = list.SelectMany(item => (Int2[])[item.pos, item.pos + item.size - Int2.One]).Select(field.GetWorldPosition).ToList();
+        var cells = list.SelectMany(item => (Int2[])[item.pos, item.pos + item.size - Int2.One])
+            .Select(field.GetWorldPosition).ToList();
 
         // Only their front faces, so that no neighbour can be tapped by mistake.
         var halfFace = new Vector2(field.sqSize.X / 2);

@@ -16,6 +16,9 @@ public sealed class Level
     public LevelBlock[] Blocks = [.. Enumerable.Range(0, 36).Select(_ => new LevelBlock())];
     public List<TSVParseObject> simulationAggregate = [];
 
+    /// <summary>How many levels the game has.</summary>
+    public static int Count => Resources.List(Folder).Count;
+
     public static string PathOf(int number) => FormattableString.Invariant($"{Folder}/Level_{number}");
 
     /// <exception cref="ResourceException">The level is missing or malformed.</exception>

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Glimmet.Scripts.Items;
 using Glimmet.Scripts.Utils;
 
@@ -65,7 +64,7 @@ public class TargetObject : Behaviour
     public void UpdateTarget()
     {
         done = count <= 0;
-        countUI.Text = count.ToString(CultureInfo.InvariantCulture);
+        countUI.SetNumber(count);
         countUI.Enabled = !done || check is null;
         check?.Active = done;
     }
