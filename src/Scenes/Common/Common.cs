@@ -56,7 +56,7 @@ public static class Common
             woosh = Resources.Sound("woosh"),
             pinWheelSound = [Resources.Sound("pinwheel_strike"), Resources.Sound("pinwheel_start")],
         };
-        return new SceneObject("SoundBase")
-            .With(sounds, new AudioSource { Mixer = Game.SoundMixer }).Containing(new SceneObject("Tune").With(music));
+        return new SceneObject("SoundBase").With(sounds, new AudioSource { Mixer = Game.SoundMixer })
+            .Containing(new SceneObject("Tune").With(music));
     }
 }

@@ -29,7 +29,8 @@ public static class EffectPools
     public static ImageAnimation CoinSpin(int restingFrames = 0) => new()
     {
         spritePerFrame = 5,
-        sprites = [.. Enumerable.Repeat(0, restingFrames).Concat(Enumerable.Range(0, 6)).Select(i => Resources.Sprite($"Icons/coin_spin_{i}"))],
+        sprites = [.. Enumerable.Repeat(0, restingFrames).Concat(Enumerable.Range(0, 6))
+            .Select(i => Resources.Sprite($"Icons/coin_spin_{i}"))],
     };
 
     private static FloatTextPool FloatingText(IconType kind, Color color)

@@ -49,16 +49,20 @@ public static partial class Kit
                 Label("Hint", hint, fontSize, Palette.Brown.Faded(0.6f)).Stretch().Aligned(Alignment.MiddleLeft)
                     .Its(out Label placeholder),
                 display))
-            .With(new TextField { Display = label, Caret = caret, Selection = selection, Placeholder = placeholder, MaxLength = maxLength });
+            .With(new TextField
+            {
+                Display = label,
+                Caret = caret,
+                Selection = selection,
+                Placeholder = placeholder,
+                MaxLength = maxLength,
+            });
 
         Widget Mark(string markName, Color color) =>
             Group(markName, 4, fontSize * 1.2f).Pivoted(0, 0.5f).Left(0).With(new Image { Color = color });
     }
 
-    /// <summary>
-    /// A <see cref="ScrollView"/> over a column, "Content", that grows with the rows put in it and makes them as wide as
-    /// itself.
-    /// </summary>
+    /// <summary>A <see cref="ScrollView"/> over a column, "Content", that grows with its rows and stretches them.</summary>
     public static Widget ScrollList(string name, float width, float height, out Widget content, float spacing = 12)
     {
         content = new Widget("Content") { AnchorMin = new(0, 1), AnchorMax = new(1, 1), Pivot = new(0.5f, 1) }

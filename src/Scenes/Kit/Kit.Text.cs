@@ -10,7 +10,8 @@ public static partial class Kit
     /// <summary>Heavy white lettering with an outline, navy unless told otherwise, that reads on anything.</summary>
     public static Widget Heading(string name, string term = "", float fontSize = 64, Color? outline = null) =>
         Label(name, term, fontSize, Color.White).Set((Label label) =>
-            (label.OutlineColor, label.OutlineWidth, label.OutlineDrop) = (outline ?? Palette.Navy, fontSize * 0.09f, fontSize * 0.05f));
+            (label.OutlineColor, label.OutlineWidth, label.OutlineDrop) =
+                (outline ?? Palette.Navy, fontSize * 0.09f, fontSize * 0.05f));
 
     /// <summary>Text that wraps inside a box, and shrinks if it must.</summary>
     public static Widget Paragraph(string name, string term, float width, float height, float fontSize = 42) =>

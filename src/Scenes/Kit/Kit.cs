@@ -1,9 +1,6 @@
 namespace Pelloria.Scenes;
 
-/// <summary>
-/// The pieces that screens are made of. Each is a widget in the middle of its parent until <see cref="Placement"/> moves
-/// it.
-/// </summary>
+/// <summary>The pieces that screens are made of. Each is centred in its parent until <see cref="Placement"/> moves it.</summary>
 public static partial class Kit
 {
     /// <summary>An empty widget that holds others.</summary>

@@ -52,7 +52,8 @@ public static class Mascot
         ];
         return new Animator(
             new AnimatorLayer([.. moods.OrderBy(state => state.Name != first)]),
-            new AnimatorLayer(new("open"), AnimatorState.Triggered("blink", Clip(0.13f, static (rig, t) => rig.Blink(t)), next: "open")));
+            new AnimatorLayer(
+                new("open"), AnimatorState.Triggered("blink", Clip(0.13f, static (rig, t) => rig.Blink(t)), next: "open")));
     }
 
     private static ControlLayerBehaviour Blinks(bool enable) => new() { layers = [new(BlinkLayer, enable)] };

@@ -2,7 +2,8 @@ namespace Pelloria.Scenes;
 
 /// <summary>The puffin's poses. Each takes its clip's progress from 0 to 1 and sets every joint.</summary>
 public sealed class MascotRig(
-    Widget shadow, Widget figure, Widget torso, Widget leftWing, Widget rightWing, Widget tuft, Image eyes, Image beak, Image tear) : Behaviour
+    Widget shadow, Widget figure, Widget torso, Widget leftWing, Widget rightWing, Widget tuft,
+    Image eyes, Image beak, Image tear) : Behaviour
 {
     /// <summary>The share of the idle loop after which it waves.</summary>
     private const float WaveAt = 0.8f;

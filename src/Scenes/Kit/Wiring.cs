@@ -30,7 +30,8 @@ public static class Wiring
 
     public static Widget Aligned(this Widget widget, Alignment alignment) => widget.Set((Label label) => label.Alignment = alignment);
 
-    public static Widget OnClick<T>(this Widget button, T target, Action<T> code, [CallerArgumentExpression(nameof(code))] string source = "")
+    public static Widget OnClick<T>(
+        this Widget button, T target, Action<T> code, [CallerArgumentExpression(nameof(code))] string source = "")
         where T : class => button.Set((Button b) => b.onClick.Bind(target, code, source));
 
     /// <summary>For code that needs no object of the tree.</summary>

@@ -76,7 +76,8 @@ public static class DemoScene
     private static Widget NumberRow(string caption, out TextField field) => Kit.Group(caption, RowWidth, RowHeight).Containing(
         Kit.Label("Caption", fontSize: 40).Stretch(6, 0, 220, 0).Aligned(Alignment.MiddleLeft)
             .Set((Label label) => label.Text = caption),
-        Kit.TextField("Field", hint: "", width: 200, maxLength: 10, RowHeight).Right(100).Set((TextField f) => f.Text = "1").Its(out field));
+        Kit.TextField("Field", hint: "", width: 200, maxLength: 10, RowHeight).Right(100)
+            .Set((TextField f) => f.Text = "1").Its(out field));
 
     private static Widget Answer(string term, Tone tone, out DemoButton button)
     {

@@ -34,7 +34,9 @@ public static class CoinShopPopup
     }
 
     private static Widget Row(string name, int index, string card, string picture) =>
-        Kit.Picture(card, RowWidth, RowHeight).Named(name).Top(FirstRow + index * RowStep).With(new PopIn { Delay = 0.08f + 0.04f * index }).Containing(
-            Kit.Picture(picture, 180).Sized(190, 144).Left(125, 6),
-            Kit.Label("Amount", "", 68).Sized(240, 100).Left(365, 6).Aligned(Alignment.MiddleLeft));
+        Kit.Picture(card, RowWidth, RowHeight).Named(name).Top(FirstRow + index * RowStep)
+            .With(new PopIn { Delay = 0.08f + 0.04f * index })
+            .Containing(
+                Kit.Picture(picture, 180).Sized(190, 144).Left(125, 6),
+                Kit.Label("Amount", "", 68).Sized(240, 100).Left(365, 6).Aligned(Alignment.MiddleLeft));
 }

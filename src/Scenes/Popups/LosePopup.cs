@@ -9,8 +9,9 @@ public static class LosePopup
     {
         var dialog = Kit.Dialog("", 860, 1100).With(new LevelTitle(), Sfx.Jingle("lose")).Containing(
             Kit.Label("Verdict", "Level failed", 64).Sized(720, 90).Top(170),
-            Kit.Picture("Icons/heart_broken", 240).Top(350).With(new PopIn { Delay = 0.3f }, new Drift { Rock = 5, Period = 2.2f }).Containing(
-                Kit.Heading("Cost", "-1", 84, Tone.Red.Outline()).At(120, -70)),
+            Kit.Picture("Icons/heart_broken", 240).Top(350)
+                .With(new PopIn { Delay = 0.3f }, new Drift { Rock = 5, Period = 2.2f })
+                .Containing(Kit.Heading("Cost", "-1", 84, Tone.Red.Outline()).At(120, -70)),
             PopupKit.Goals("Still to collect", onlyWhileOpen: true).Top(660),
             Kit.IconButton("Home", "Icons/home", Tone.Blue, 150).Bottom(160, x: -270).Its(out Button home),
             Kit.Button("Retry", Tone.Green, 510, icon: "Icons/retry").Bottom(160, x: 90).As(out var retry));

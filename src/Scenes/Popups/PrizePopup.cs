@@ -28,7 +28,11 @@ public static class PrizePopup
         {
             iconPivot = pivot,
             prices = amount,
-            rewardIcons = [new() { rewardType = RewardTypes.Coins, gameObject = coins }, new() { rewardType = RewardTypes.Life, gameObject = lives }],
+            rewardIcons =
+            [
+                new() { rewardType = RewardTypes.Coins, gameObject = coins },
+                new() { rewardType = RewardTypes.Life, gameObject = lives },
+            ],
         };
         popup.OnPrize.Bind(names, static (n, prize) => n.SetWheelReward(prize));
         popup.OnGranted.Bind(party, static p => p.Active = true).Bind(pivot, EffectPools.Celebrate);

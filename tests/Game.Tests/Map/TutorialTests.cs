@@ -95,7 +95,8 @@ public sealed class TutorialTests
     [InlineData("LessOrEquals", 2, 2)]
     public void Only_the_group_that_meets_the_condition_can_be_tapped(string condition, int size, int row)
     {
-        using var game = Teaching($$"""{ "selection": { "selectionTypes": "SelectMatch", "condition": "{{condition}}", "selectMatch": {{size}} } }""");
+        using var game = Teaching(
+            $$"""{ "selection": { "selectionTypes": "SelectMatch", "condition": "{{condition}}", "selectMatch": {{size}} } }""");
         game.Tap(column: 0, 2 - row);
         game.Tap(column: 0, row: 1);
         Assert.NotNull(game.Tutorial);

@@ -51,7 +51,8 @@ public sealed class MenuPartTests
         entry.OnShowPopupEvent.Bind(forShop, static panel => panel.Active = true);
         entry.OnHidePopupEvent.Bind(forShop, static panel => panel.Active = false);
         Stage.Add(new Widget("Panels").Containing(forShop, whileClear).With(
-            new PanelActivation { events = [entry] }, new AnyPopupActivation { panel = whileClear }, shade, new FadeAnim(), new AlphaHit()));
+            new PanelActivation { events = [entry] }, new AnyPopupActivation { panel = whileClear },
+            shade, new FadeAnim(), new AlphaHit()));
 
         game.Click("AddCoins");
         game.Run(1.1f);

@@ -86,7 +86,8 @@ public sealed class SaveTests
     [InlineData(typeof(GameSettings), GameSettings.Path, "\"afterLevel\"", "\"afterLvl\"", "afterLvl")]
     [InlineData(typeof(BoostSettings), BoostSettings.Path, "\"Car\"", "\"Bomb\"", "no row for Car")]
     [InlineData(typeof(ShopSettings), ShopSettings.Path, "coins_550", "coins_200", "same productID")]
-    public void SettingsThatWouldBreakTheGameAreRefusedWithTheReason(Type asset, string path, string sound, string broken, string reason)
+    public void SettingsThatWouldBreakTheGameAreRefusedWithTheReason(
+        Type asset, string path, string sound, string broken, string reason)
     {
         using var game = new TestGame();
         var error = Assert.Throws<ResourceException>(() => AssetJson.Parse(asset, path, Resources.Text(path).Replace(sound, broken)));

@@ -41,9 +41,11 @@ public sealed class LayoutTests
         };
         group.ChildAlignment = alignment;
         Widget[] children = [Kit.Group("A", 100, 50), Kit.Group("B", 120, 30).Pivoted(0, 1), Kit.Group("C", 100, 50).Top(0)];
-        Stage.Add(Kit.Group("Box", 300, 200).Pivoted(0, 1).With(group).Containing(Kit.Group("Hidden", 50, 50).Inactive()).Containing(children));
+        Stage.Add(Kit.Group("Box", 300, 200).Pivoted(0, 1).With(group)
+            .Containing(Kit.Group("Hidden", 50, 50).Inactive()).Containing(children));
         world.Step(2);
-        Assert.Equal(expected, string.Join(" | ", children.Select(c => c.WorldRect).Select(r => $"{r.X},{0 - r.Max.Y} {r.Width}x{r.Height}")));
+        Assert.Equal(
+            expected, string.Join(" | ", children.Select(c => c.WorldRect).Select(r => $"{r.X},{0 - r.Max.Y} {r.Width}x{r.Height}")));
     }
 
     [Fact]
@@ -70,7 +72,8 @@ public sealed class LayoutTests
         Label[] labels = [new() { FontSize = 13 }, new() { FontSize = 15 }, new() { FontSize = 12.5f }];
         var root = Kit.Group("Root", 10, 10).With(modifier).Containing(
             new Widget("Stack").With(stack).Containing(new SceneObject("Plain").Containing(
-                Kit.Group("Deep", 20, 10).At(4, -2).With(grid).As(out var deep).Containing(labels.Select(l => new Widget("Text").With(l))))));
+                Kit.Group("Deep", 20, 10).At(4, -2).With(grid).As(out var deep)
+                    .Containing(labels.Select(l => new Widget("Text").With(l))))));
         modifier.ModifyChildRectTransforms();
         Assert.Equal([20, 22, 19], labels.Select(label => label.FontSize));
         Assert.Equal((new Insets(8, 4, 0, 3), 4), (stack.Padding, stack.Spacing));

@@ -76,7 +76,8 @@ public sealed class WidgetTests : IDisposable
     public void OnlyTheConditionForTheMapInUseActs()
     {
         var objects = Enum.GetValues<MapTypes>().ToDictionary(
-            type => type, type => Stage.Add(new SceneObject("Button").With(new HideMapCondition { mapType = type, localPosition = Vector2.One })));
+            type => type,
+            type => Stage.Add(new SceneObject("Button").With(new HideMapCondition { mapType = type, localPosition = Vector2.One })));
         game.Step();
         Assert.Equal([GameSettings.Load().mapType], objects.Keys.Where(type => objects[type].LocalPosition == Vector2.One));
     }

@@ -21,7 +21,8 @@ public abstract class Pressable : Control, IDrawModifier
 
     private float ShownScale => IsPressed
         ? PressedScale
-        : float.Lerp(springFrom, hovered && Interactable ? HoverScale : 1, Ease.OutBack.Apply((float)(Time.RealNow - springStart) / SpringSeconds));
+        : float.Lerp(springFrom, hovered && Interactable ? HoverScale : 1,
+            Ease.OutBack.Apply((float)(Time.RealNow - springStart) / SpringSeconds));
 
     // Only the picture is squeezed, so the object's own scale stays free for animations and the press area stays put.
     public void Modify(ref DrawState state)

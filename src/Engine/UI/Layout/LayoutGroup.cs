@@ -23,7 +23,8 @@ public abstract class LayoutGroup : Behaviour, ILayoutSource
         items.Clear();
         for (int i = 0; i < Object.Children.Count; i++)
         {
-            if (Object.Children[i] is Widget { Active: true, IsDoomed: false } child && child.Get<LayoutElement>() is not { Ignore: true })
+            if (Object.Children[i] is Widget { Active: true, IsDoomed: false } child
+                && child.Get<LayoutElement>() is not { Ignore: true })
             {
                 items.Add(child);
             }

@@ -38,7 +38,8 @@ internal sealed class GlyphSheet : Texture, IDisposable
         Version++;
 
         float texel = 1f / Width;
-        glyph = new(new(at.X * texel, at.Y * texel, box.Width * texel, box.Height * texel), new(box.Left, -box.Bottom, box.Width, box.Height));
+        glyph = new(new(at.X * texel, at.Y * texel, box.Width * texel, box.Height * texel),
+            new(box.Left, -box.Bottom, box.Width, box.Height));
         return true;
     }
 

@@ -18,8 +18,9 @@ public sealed partial class LevelsMap
 
     public static void GoToLevel(int number)
     {
-        if (_instance?.TranslationType == TranslationType.Walk) _instance.WalkToLevelInternal(number);
-        else if (_instance?.TranslationType == TranslationType.Teleportation) _instance.TeleportToLevelInternal(number, isQuietly: false);
+        if (_instance is not { } map) return;
+        if (map.TranslationType == TranslationType.Walk) map.WalkToLevelInternal(number);
+        else if (map.TranslationType == TranslationType.Teleportation) map.TeleportToLevelInternal(number, isQuietly: false);
     }
 
     /// <summary>Shows the saved progress, with the character at the furthest open level, or on its way there after a win.</summary>

@@ -35,5 +35,6 @@ public sealed class RectTransformModifier : Behaviour
     }
 
     private static Insets ScaleRectOffset(Insets padding, float factor) => new(
-        MathF.Round(padding.Left * factor), MathF.Round(padding.Top * factor), MathF.Round(padding.Right * factor), MathF.Round(padding.Bottom * factor));
+        MathF.Round(padding.Left * factor), MathF.Round(padding.Top * factor),
+        MathF.Round(padding.Right * factor), MathF.Round(padding.Bottom * factor));
 }
