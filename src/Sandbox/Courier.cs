@@ -1,6 +1,6 @@
 namespace Pelloria.Sandbox;
 
-/// <summary>Carries a stand-in's answers back: never within the call that asked, always in order, and as awkwardly as a test wants.</summary>
+/// <summary>Carries a stand-in's answers back: never within the asking call, in order, and as awkwardly as a test wants.</summary>
 public sealed class Courier
 {
     /// <summary>In real seconds.</summary>

@@ -72,7 +72,8 @@ public sealed class BakeTests : IDisposable
 
         Assert.True(eye.Texture.Width < 200);
         Assert.Equal(new(100, 40), Vector2.Round(list.Quads[0].Bounds.Center));
-        Assert.Equal(Vector2.Round(eye.Uv.Size * new Vector2(eye.Texture.Width, eye.Texture.Height)), Vector2.Round(list.Quads[0].Bounds.Size));
+        Assert.Equal(
+            Vector2.Round(eye.Uv.Size * new Vector2(eye.Texture.Width, eye.Texture.Height)), Vector2.Round(list.Quads[0].Bounds.Size));
         Assert.Equal(100, list.Quads[1].Bounds.Max.X, 0.01f);
     }
 
@@ -130,6 +131,11 @@ public sealed class BakeTests : IDisposable
     [InlineData("Sounds/a.song", "play chorus", "(1)", "no section")]
     [InlineData("Notes/a.json", "{\n\"moves\": 1 2 }", "(2)", "invalid")]
     [InlineData("Text/vi/a.json", "{ \"Play\": 3 }", "", "could not be converted")]
+    [InlineData("Settings/AdsSettings.json", """{ "ads": [{ "enabled": true }] }""", "", "'enabled'")]
+    [InlineData("Settings/AdsSettings.json", """{ "ads": [{ "adsId": [{ "type": "Banner" }] }] }""", "", "needs an id")]
+    [InlineData("Settings/ShopSettings.json", """{ "shopItems": [{ "coins": 5 }] }""", "", "needs a productID")]
+    [InlineData("Settings/ShopSetings.json", "{}", "", "no settings of that name")]
+    [InlineData("Levels/Level_1.json", """{ "mooves": 5 }""", "", "'mooves'")]
     [InlineData("Stray/a.json", "{}", "", "no bundle")]
     [InlineData("bundles.json", """{ "a": { "holds": [], "needs": ["a"] } }""", "", "needs itself")]
     [InlineData("bundles.json", """{ "../a": { "holds": [] } }""", "", "cannot name a bundle")]

@@ -27,7 +27,8 @@ public sealed partial class CommandTable(params Type[] owners)
         if (name.Equals(Help, StringComparison.OrdinalIgnoreCase)) return Overview("Commands:");
         if (!methods.Contains(name)) return Overview($"There is no command \"{name}\". Usage:");
 
-        var calls = methods[name].Select(method => (method, values: Parse(method, words))).Where(call => call.values is not null).ToList();
+        var calls = methods[name].Select(method => (method, values: Parse(method, words)))
+            .Where(call => call.values is not null).ToList();
         if (calls.Count == 0) return [.. methods[name].Select(method => "Usage: " + Usage(method)).Distinct()];
         List<string> answers = [.. calls.Select(call => Call(call.method, call.values!)).OfType<string>()];
         return answers.Count > 0 ? answers : ["Done."];

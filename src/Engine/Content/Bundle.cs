@@ -80,9 +80,10 @@ public sealed class Bundle : IResourceSource
         sounds[sound.Path] = new AudioClip(sound.Path, sound.SampleRate, sound.SampleCount, () => Unpack(samples));
     }
 
-    private ZipArchiveEntry Entry(string name, long? length = null) => zip.GetEntry(name) is { } entry && entry.Length == (length ?? entry.Length)
-        ? entry
-        : throw new InvalidDataException($"The bundle's \"{name}\" is missing or has the wrong size.");
+    private ZipArchiveEntry Entry(string name, long? length = null) =>
+        zip.GetEntry(name) is { } entry && entry.Length == (length ?? entry.Length)
+            ? entry
+            : throw new InvalidDataException($"The bundle's \"{name}\" is missing or has the wrong size.");
 
     private static string ReadText(ZipArchiveEntry entry)
     {

@@ -29,7 +29,8 @@ public static class BundleFolder
     /// <summary>A bundle of this folder need not be held in memory: it is read from its file. Null for any other address.</summary>
     internal static Bundle? OpenInPlace(Uri address)
     {
-        if (!address.IsFile || !address.LocalPath.StartsWith(Location + Path.DirectorySeparatorChar, StringComparison.Ordinal)) return null;
+        if (!address.IsFile || !address.LocalPath.StartsWith(Location + Path.DirectorySeparatorChar, StringComparison.Ordinal))
+            return null;
         try
         {
             return new Bundle(new FileStream(address.LocalPath, FileMode.Open, FileAccess.Read, FileShare.Read | FileShare.Delete));

@@ -52,7 +52,8 @@ internal sealed class ScoreStore(string folder)
             using var reader = command.ExecuteReader();
             while (reader.Read())
             {
-                rows.Add(new ScoreRow(reader.GetString(0), software, level, reader.GetString(1), reader.GetInt32(2), reader.GetString(3))
+                rows.Add(new ScoreRow(
+                    reader.GetString(0), software, level, reader.GetString(1), reader.GetInt32(2), reader.GetString(3))
                 {
                     Id = reader.GetString(4),
                 });

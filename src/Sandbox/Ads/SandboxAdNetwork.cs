@@ -41,7 +41,8 @@ public sealed class SandboxAdNetwork : IAdNetwork
     public void Load(AdKind kind, string unit, AdQuery query, Action<IFullScreenAd?, string?> done)
     {
         var outcome = Request(kind, unit, query);
-        Answer(() => done(outcome == Outcome.Normal ? new SandboxFullScreenAd(this, kind) : null, outcome == Outcome.Fail ? NoFill : null));
+        Answer(() => done(
+            outcome == Outcome.Normal ? new SandboxFullScreenAd(this, kind) : null, outcome == Outcome.Fail ? NoFill : null));
     }
 
     public void OpenInspector(Action<string?> done)

@@ -8,6 +8,7 @@ public static class EffectPools
     public const string CoinsText = "CoinsText", LivesText = "LivesText", Clink = "Clink", Stars = "Stars", Dust = "Dust";
 
     private const int Order = PopupHolder.PopupOrder + 20;
+    private const int CoinFrames = 6;
 
     public static SceneObject Build() => new SceneObject("EffectPools").With(new PoolManager
     {
@@ -29,9 +30,10 @@ public static class EffectPools
     public static ImageAnimation CoinSpin(int restingFrames = 0) => new()
     {
         spritePerFrame = 5,
-        sprites = [.. Enumerable.Repeat(0, restingFrames).Concat(Enumerable.Range(0, 6))
-            .Select(i => Resources.Sprite($"Icons/coin_spin_{i}"))],
+        sprites = [.. Enumerable.Repeat(0, restingFrames).Concat(Enumerable.Range(0, CoinFrames)).Select(CoinFrame)],
     };
+
+    private static Sprite CoinFrame(int index) => Resources.Sprite($"Icons/coin_spin_{index}");
 
     private static FloatTextPool FloatingText(IconType kind, Color color)
     {

@@ -11,7 +11,8 @@ public static class DeveloperTools
         var log = LogPanel(out var logLines);
         var frameRate = FrameRate();
         var console = Console(frameRate, out var commands, out var back);
-        var corner = Kit.Group("Hidden", CornerSize, CornerSize).TopLeft(CornerSize / 2, CornerSize / 2).With(new Button { Quiet = true });
+        var corner = Kit.Group("Hidden", CornerSize, CornerSize).TopLeft(CornerSize / 2, CornerSize / 2)
+            .With(new Button { Quiet = true });
 
         var opener = corner.Add(new UIButtonDebug { debugObject = commands });
         back.OnClick(opener, static o => o.returnToGame());
@@ -28,7 +29,8 @@ public static class DeveloperTools
             Kit.Dimmer(),
             Kit.Dialog("Console", 1020, 1340).Top(806).With(new PopIn()).Containing(
                 Lines("Output", height: 560, out var output).Top(400),
-                Kit.TextField("Command", "Type a command, or help", 720, maxLength: 200, fontSize: 38).Top(755, x: -110).Its(out TextField line),
+                Kit.TextField("Command", "Type a command, or help", 720, maxLength: 200, fontSize: 38).Top(755, x: -110)
+                    .Its(out TextField line),
                 Kit.Button("Run", width: 206, height: 114).Top(757, x: 367).As(out var run),
                 Diagnostics().Top(975),
                 Kit.Button("Frame rate", Tone.Blue, 400, 120).Bottom(135, x: -270).OnClick(frameRate, static f => f.Active = !f.Active),
@@ -53,11 +55,13 @@ public static class DeveloperTools
     {
         var panel = Kit.SmallPanel(1000, 410).Named("Log").Bottom(215).Inactive().With(new PopIn())
             .Containing(Lines("Entries", height: 340, out lines).At(0, 6));
-        return panel.Containing(Kit.IconButton("Close", "Icons/close", Tone.Blue, 92).TopRight(24, 36).OnClick(panel, static p => p.Active = false));
+        return panel.Containing(
+            Kit.IconButton("Close", "Icons/close", Tone.Blue, 92).TopRight(24, 36).OnClick(panel, static p => p.Active = false));
     }
 
     /// <summary>The arrow keys slide it aside, should it cover something.</summary>
-    private static Widget FrameRate() => Slate("FrameRate", 160, 42).Top(22).Inactive().With(new PopIn(), new MoveObject { moveSpeed = 400 })
+    private static Widget FrameRate() => Slate("FrameRate", 160, 42).Top(22).Inactive()
+        .With(new PopIn(), new MoveObject { moveSpeed = 400 })
         .Containing(Kit.Label("Rate", "", 28, Palette.Yellow).Stretch().With(new UIFPS { Mode = UIFPS.Modes.InstantAndMovingAverage }));
 
     private static Widget Lines(string name, float height, out Transcript transcript)

@@ -75,7 +75,8 @@ public static class LoaderScene
         return Kit.Group(name).Containing(text);
     }
 
-    private static Widget Gauge(float height, out Image fill, out Label percentage) => Kit.Picture("UI/bar_back", BarWidth, height).Containing(
-        Kit.Picture("UI/bar_fill").Stretch(7).Its(out fill),
-        Kit.Heading("Percentage", "", height * 0.56f).Its(out percentage));
+    private static Widget Gauge(float height, out Image fill, out Label percentage) =>
+        Kit.Picture("UI/bar_back", BarWidth, height).Containing(
+            Kit.Picture("UI/bar_fill").Stretch(7).Its(out fill),
+            Kit.Heading("Percentage", "", height * 0.56f).Its(out percentage));
 }

@@ -11,6 +11,7 @@ public static class MapWorld
     private const float MascotHeight = 1.9f;
 
     private static readonly Vector2 SignRoom = new(3, 2.6f);
+    private static readonly Vector2 PortraitPlace = new(0, MascotHeight + 0.6f);
 
     public static IEnumerable<SceneObject> Build(int levelCount, StarsType starsType, out LevelsMap map)
     {
@@ -62,7 +63,8 @@ public static class MapWorld
         puffin.LocalPosition = new(0, MascotHeight * 0.47f);
         var body = new SceneObject("Body").Containing(puffin);
         var mover = new WaypointsMover { Path = route };
-        new SceneObject("Character").With(mover, new MapWalker(mover, body, puffin.Require<Animator>())).Containing(body, Sparks());
+        new SceneObject("Character").With(mover, new MapWalker(mover, body, puffin.Require<Animator>()))
+            .Containing(body, Sparks(), MapPortrait.Build(PortraitPlace));
         return mover;
     }
 

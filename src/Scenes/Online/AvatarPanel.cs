@@ -24,7 +24,8 @@ public static class AvatarPanel
         return Wire(Kit.Group("Profile editor").Stretch(), form, picture, field, choices, save);
     }
 
-    private static T Wire<T>(T holder, SceneObject panel, Widget picture, Widget field, Widget choices, Widget save) where T : SceneObject
+    private static T Wire<T>(T holder, SceneObject panel, Widget picture, Widget field, Widget choices, Widget save)
+        where T : SceneObject
     {
         var editor = holder.Containing(panel).Add(new UIAvatar
         {
@@ -43,7 +44,8 @@ public static class AvatarPanel
     private static Widget NameField(float width) => Kit.TextField("Name", "Your name", width, PlayerProfile.MaxNameLength);
 
     private static Widget Choices(float cell, int columns) =>
-        Kit.Group("Choices").With(new GridLayoutGroup { CellSize = new(cell), Columns = columns, ChildAlignment = Alignment.MiddleCenter });
+        Kit.Group("Choices")
+            .With(new GridLayoutGroup { CellSize = new(cell), Columns = columns, ChildAlignment = Alignment.MiddleCenter });
 
     private static Widget Choice() => Kit.Group("Choice")
         .Containing(

@@ -27,7 +27,8 @@ public static class ConsentScene
             Cell("Load form", Tone.Blue).Top(680, -ColumnX).Its(out Button load),
             Cell("Show form", Tone.Green).Top(680, ColumnX).Its(out Button show),
             Kit.Dropdown("Age", CellWidth, "Adult", "Under age").Top(400, -ColumnX).Its(out Dropdown age),
-            Kit.Dropdown("Region", CellWidth, "Real location", "Inside the EEA", "Outside the EEA").Top(400, ColumnX).Its(out Dropdown region))
+            Kit.Dropdown("Region", CellWidth, "Real location", "Inside the EEA", "Outside the EEA").Top(400, ColumnX)
+                .Its(out Dropdown region))
         .With(new PopIn(), new GoogleUmpController
         {
             TEST_DEVICE_IDS = { HashedTestDevice },

@@ -12,7 +12,8 @@ public static class SocialButtons
         var login = new LoginButton();
         var logIn = Kit.Button("Log in", Tone.Blue, width, height, "Icons/log_in").OnClick(login, static l => l.SocialLogin());
         var logOut = Kit.Button("Log out", Tone.Red, width, height, "Icons/log_out").OnClick(login, static l => l.SocialLogout());
-        return Kit.Group("Login", width, height).Containing(logIn, logOut).With(login, new LoginSwitch { loggedOut = logIn, loggedIn = logOut });
+        return Kit.Group("Login", width, height).Containing(logIn, logOut)
+            .With(login, new LoginSwitch { loggedOut = logIn, loggedIn = logOut });
     }
 
     /// <summary>Shares the score of the level just played.</summary>

@@ -6,7 +6,8 @@ public class PoolTests
     {
         new SceneObject("Effect").With(others).With(effect);
         var entity = new SceneObject("Pool").Add(new PoolEntity());
-        var manager = Stage.Add(new SceneObject("Pools")).Add(new PoolManager { poolEntity = entity, pools = [new("puff", effect, size: 3)] });
+        var manager = Stage.Add(new SceneObject("Pools"))
+            .Add(new PoolManager { poolEntity = entity, pools = [new("puff", effect, size: 3)] });
         world.Run(0.5f);
         return manager;
     }
@@ -47,7 +48,8 @@ public class PoolTests
     {
         using var world = new TestWorld();
         var source = new AudioSource { Clip = new("ding", sampleRate: 100, sampleCount: 50, static () => []) };
-        var pools = Pools(world, new SoundPool { audioSource = source, MaxDelay = 0.3f, typeDestroy = EffectLifeTime.TypeDestroy.EndSound }, source);
+        var pools = Pools(
+            world, new SoundPool { audioSource = source, MaxDelay = 0.3f, typeDestroy = EffectLifeTime.TypeDestroy.EndSound }, source);
         EventBus.Register("CameraShake", () => world.Host.SoundsPlayed.Add("shake"));
 
         for (int use = 0; use < 2; use++)

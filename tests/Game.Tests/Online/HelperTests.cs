@@ -69,7 +69,8 @@ public sealed class HelperTests : IDisposable
         world.Step();
 
         Assert.Equal(-1, TamberUtils.GetZoomUniversal());
-        Assert.Equal(30, TamberUtils.GetPinch([new(TouchPhase.Moved, new(0, 0), new(-10, 0)), new(TouchPhase.Moved, new(100, 0), new(20, 0))]));
+        Assert.Equal(30, TamberUtils.GetPinch(
+            [new(TouchPhase.Moved, new(0, 0), new(-10, 0)), new(TouchPhase.Moved, new(100, 0), new(20, 0))]));
     }
 
     [Fact]

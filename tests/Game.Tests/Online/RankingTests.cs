@@ -8,7 +8,8 @@ public sealed class RankingTests : IDisposable
 
     private FakeWebService Web => game.Host.Web;
     private List<HighscoreSlot> Slots => game.Find("Ranking").GetAllInChildren<HighscoreSlot>();
-    private IEnumerable<string> Rows => Slots.Select(slot => $"{slot.namePlayer.Text} {slot.score.Text}{(slot.ownMark.Active ? "*" : "")}");
+    private IEnumerable<string> Rows =>
+        Slots.Select(slot => $"{slot.namePlayer.Text} {slot.score.Text}{(slot.ownMark.Active ? "*" : "")}");
     private int Uploads => Web.Requests.Count(request => request.Method == HttpMethod.Post);
 
     public void Dispose() => game.Dispose();

@@ -73,9 +73,29 @@ public sealed class SocialTests : IDisposable
         game.Click("Social post/Post");
         game.Click("Social receipt/OK");
 
-        var post = new FeedPost("https://social.example/apps/pelloria/?challenge_brag=1001", "Pelloria", $"I've got {game.Score} scores! Try to beat me!");
+        var post = new FeedPost(
+            "https://social.example/apps/pelloria/?challenge_brag=1001", "Pelloria", $"I've got {game.Score} scores! Try to beat me!");
         Assert.Equal([post], Network.Feed);
         Assert.True(game.Score > 0);
+    }
+
+    [Fact]
+    public void The_players_portrait_floats_over_the_mascot_only_while_logged_in()
+    {
+        PlayerProfile.Store("An", avatarIndex: 4);
+        game.Open("map");
+        Assert.Null(Stage.Find<PlayerAvatar>());
+
+        Manager.CallSocialLogin();
+        game.Click("Social login/Continue");
+        game.Run(1);
+        var portrait = Stage.Find<PlayerAvatar>()!;
+        Assert.Same(Resources.Sprite("Avatars/avatar_4"), portrait.image.Sprite);
+        game.RunUntil(() => portrait.Object.LocalPosition.Y > 0.09f);
+
+        Manager.CallSocialLogout();
+        game.Step();
+        Assert.False(portrait.Object.Active);
     }
 
     [Fact]

@@ -108,7 +108,8 @@ public sealed class StoreTests : IDisposable
         InAppsIntegration.THIS.RestorePurchases();
         game.Step(2);
         Assert.Empty(Store.Pending);
-        Assert.True(game.Logged("either is not found or is not available") && game.Logged("Not supported on this platform. Current = Linux"));
+        Assert.True(game.Logged("either is not found or is not available"));
+        Assert.True(game.Logged("Not supported on this platform. Current = Linux"));
 
         Store.Starting = Outcome.Fail;
         game.ExpectError("service core failed to initialize: The store is closed.");

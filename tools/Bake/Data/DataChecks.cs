@@ -2,6 +2,7 @@ using System.Text.Json;
 using Glimmet.Scripts.GameGUI.Popups.Tutorials;
 using Glimmet.Scripts.Gameplay.LevelHandle;
 using Glimmet.Scripts.Gameplay.Pool;
+using Glimmet.Scripts.Integrations.Ads;
 using Glimmet.Scripts.Settings;
 
 namespace Pelloria.Bake.Data;
@@ -15,7 +16,7 @@ public static class DataChecks
         AllowDuplicateProperties = false,
     };
 
-    /// <summary>What the JSON of a folder or a file is to the game. It is read as that type, and validated if the type can be.</summary>
+    /// <summary>The type that the game reads a folder's files or one resource as. Reading validates it, if the type can.</summary>
     private static readonly (string Path, Type Asset)[] Assets =
     [
         ("Text", typeof(Dictionary<string, string>)),
@@ -25,6 +26,7 @@ public static class DataChecks
         (BoostSettings.Path, typeof(BoostSettings)),
         (TutorialSettings.Path, typeof(TutorialSettings)),
         (ShopSettings.Path, typeof(ShopSettings)),
+        (AdsSettings.Path, typeof(AdsSettings)),
         (BonusMatchesSettings.Path, typeof(BonusMatchesSettings)),
         (PoolerScriptable.Path, typeof(PoolerScriptable)),
         (Level.Folder, typeof(LevelFile)),
@@ -34,10 +36,9 @@ public static class DataChecks
     {
         if (file.Extension != ".json") return;
         Blaming(file, () => JsonDocument.Parse(file.Text, Syntax)).Dispose();
-        foreach (var (_, asset) in Assets.Where(entry => file.IsIn(entry.Path)))
-        {
-            Blaming(file, () => AssetJson.Parse(asset, file.Name, file.Text));
-        }
+        var asset = Array.Find(Assets, entry => file.ResourcePath == entry.Path || file.IsIn(entry.Path)).Asset;
+        if (asset is not null) Blaming(file, () => AssetJson.Parse(asset, file.Name, file.Text));
+        else if (file.IsIn("Settings")) throw file.Fault($"{nameof(DataChecks)} lists no settings of that name");
     }
 
     /// <summary>Runs a reader and turns its complaint into a fault of the file.</summary>

@@ -22,7 +22,7 @@ public sealed record Chord(int Root, int[] Tones)
     /// <summary>All its tones inside the octave above <paramref name="lowest"/>, so that one chord moves smoothly to the next.</summary>
     public int[] Voicing(int lowest) => [.. Tones.Select(tone => FirstFrom(lowest, Root + tone)).Order()];
 
-    /// <summary>The key of its root (1), third (3), fifth (5) or octave (8), the root being the first at or above <paramref name="lowest"/>.</summary>
+    /// <summary>The key of its root (1), third (3), fifth (5) or octave (8); the root is the first from <paramref name="lowest"/>.</summary>
     public int Degree(int degree, int lowest) => FirstFrom(lowest, Root) + (degree == 8 ? Pitch.Octave : Tones[degree / 2]);
 
     private static int FirstFrom(int lowest, int semitone) => lowest + ((semitone - lowest) % Pitch.Octave + Pitch.Octave) % Pitch.Octave;

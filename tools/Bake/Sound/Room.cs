@@ -27,7 +27,8 @@ public static class Room
 
             // Reflecting about the mean mixes every line into every other and keeps the energy.
             for (var n = 0; n < lines.Length; n++)
-                lines[n][i % lines[n].Length] = heard[(n + 1) % lines.Length] - 2 * sum / lines.Length + (n % 2 == 0 ? input[i] : -input[i]);
+                lines[n][i % lines[n].Length] =
+                    heard[(n + 1) % lines.Length] - 2 * sum / lines.Length + (n % 2 == 0 ? input[i] : -input[i]);
             output[i] += (float)(sum / 4);
         }
     }

@@ -49,7 +49,8 @@ public sealed class Song
         List<string[]> bars = [.. string.Join(' ', words).Split('|')
             .Select(bar => bar.Split(' ', StringSplitOptions.RemoveEmptyEntries))];
         return bars.Find(bar => bar.Length == 0 || (!int.IsPow2(bar.Length) && bar.Length % 6 != 0)) is { } odd
-            ? throw new FormatException($"the bar \"{string.Join(' ', odd)}\" has {odd.Length} steps, which do not fit {BeatsPerBar} beats")
+            ? throw new FormatException(
+                $"the bar \"{string.Join(' ', odd)}\" has {odd.Length} steps, which do not fit {BeatsPerBar} beats")
             : bars;
     }
 
@@ -87,7 +88,8 @@ public sealed class Song
                 AddBars(track, Bars(bars));
                 break;
             default:
-                throw new FormatException("expected \"tempo\", \"loudness\", \"track\", \"section\", \"chords\", \"play\" or a track's name");
+                throw new FormatException(
+                    "expected \"tempo\", \"loudness\", \"track\", \"section\", \"chords\", \"play\" or a track's name");
         }
     }
 

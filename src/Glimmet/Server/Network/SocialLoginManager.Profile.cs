@@ -24,7 +24,8 @@ public sealed partial class SocialLoginManager
     public void GetPictureByURL(string url, FriendData friend) => StartRoutine(DownloadPicture(url, static _ => { }));
 
     /// <summary>A routine that makes a downloaded picture the player's own.</summary>
-    public IEnumerator<Wait> LoadProfilePicture(string url) => DownloadPicture(url, static picture => NetworkManager.profilePic = picture);
+    public IEnumerator<Wait> LoadProfilePicture(string url) =>
+        DownloadPicture(url, static picture => NetworkManager.profilePic = picture);
 
     public FriendData? GetCurrentUserAsFriend()
     {

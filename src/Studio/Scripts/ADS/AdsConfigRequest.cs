@@ -20,5 +20,6 @@ internal static class AdsConfigRequest
     }
 
     /// <summary>Null for an empty text. One that is not JSON throws, which ends the fetch.</summary>
-    public static T? Read<T>(string text) where T : class => string.IsNullOrWhiteSpace(text) ? null : JsonSerializer.Deserialize<T>(text);
+    public static T? Read<T>(string text) where T : class =>
+        string.IsNullOrWhiteSpace(text) ? null : JsonSerializer.Deserialize<T>(text);
 }

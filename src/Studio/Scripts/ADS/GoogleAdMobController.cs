@@ -1,4 +1,4 @@
-/// <summary>Loads and shows every kind of ad, and logs each step. Whatever thread the network answers on, it acts on the main one.</summary>
+/// <summary>Loads and shows every kind of ad, and logs each step. It acts on the main thread, wherever the answers arrive.</summary>
 public sealed partial class GoogleAdMobController : Behaviour
 {
     /// <summary>For everyone, for families, for teens and for adults.</summary>

@@ -25,7 +25,8 @@ public static class Extensions
         int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int number) ? number : 0;
 
     /// <summary>A hash that is the same in every run, unlike the runtime's own.</summary>
-    public static int GetStableHashCode(this string text) => text.Aggregate(HashSeed, (hash, unit) => unchecked(hash * HashFactor + unit));
+    public static int GetStableHashCode(this string text) =>
+        text.Aggregate(HashSeed, (hash, unit) => unchecked(hash * HashFactor + unit));
 
     public static void ResetMovement(this NavMeshAgent agent)
     {

@@ -3,7 +3,8 @@ using System.Globalization;
 // The manifest, the queue made from it, and the downloads one after the other.
 public sealed partial class AssetBundleManager
 {
-    private const string LogPrefix = "[AssetBundleManager] ";
+    private const string LoadLine = "[AssetBundleManager] Load ";
+    private const string SizeLine = "[AssetBundleManager] Get Asset Bundle Size {0} Content-Length: {1}";
     private const string ManifestKey = "manifest";
     private const long UnknownSize = -1;
 
@@ -49,15 +50,17 @@ public sealed partial class AssetBundleManager
 
         var folder = UriAppend(root, CurrentSetting.platformFolderName);
         string manifestUrl = UriAppend(folder, CurrentSetting.platformFolderName).AbsoluteUri;
-        yield return Wait.For(LoadAssetBundleFromUrlRoutine(manifestUrl, ManifestKey, onManifestLoaded, onManifestLoadedFail, hash: null));
+        yield return Wait.For(
+            LoadAssetBundleFromUrlRoutine(manifestUrl, ManifestKey, onManifestLoaded, onManifestLoadedFail, hash: null));
         if (_tempErrorOccuring || !TryQueueBundles(folder)) yield break;
 
         CurrentLoadState = LoadState.LoadAssetBundles;
         foreach (var (name, info) in _loadingAssetBundles)
         {
             LoadingAssetBundleFileName = name;
+            string loadKey = "dependency: " + name;
             yield return Wait.For(
-                LoadAssetBundleFromUrlRoutine(info.url, $"dependency: {name}", onAssetBundlesLoaded, onAssetBundlesLoadedFail, info.hash));
+                LoadAssetBundleFromUrlRoutine(info.url, loadKey, onAssetBundlesLoaded, onAssetBundlesLoadedFail, info.hash));
             if (_tempErrorOccuring) yield break;
             Dependencies[name] = _tempAssetBundle!;
         }
@@ -92,7 +95,7 @@ public sealed partial class AssetBundleManager
     private IEnumerator<Wait> LoadAssetBundleFromUrlRoutine(
         string url, string loadKey, BoundEvent successEvt, BoundEvent errorEvt, BundleHash? hash)
     {
-        Log.Info($"{LogPrefix}Load {loadKey}");
+        Log.Info(LoadLine + loadKey);
         yield return Wait.For(GetAssetBundleSize(url, loadKey));
 
         CurrentWebRequest = new BundleRequest(url, hash) { CertificateHandler = new TamberUtils.CustomCertificateHandler() };
@@ -109,7 +112,7 @@ public sealed partial class AssetBundleManager
         }
 
         successEvt.Invoke();
-        Log.Info($"{LogPrefix}Load {loadKey} done");
+        Log.Info($"{LoadLine}{loadKey} done");
     }
 
     private IEnumerator<Wait> GetAssetBundleSize(string url, string loadKey)
@@ -122,7 +125,7 @@ public sealed partial class AssetBundleManager
             !WebRequestIsError(probe.Result) && long.TryParse(length, NumberStyles.None, CultureInfo.InvariantCulture, out long size)
                 ? size
                 : UnknownSize;
-        Log.Info(FormattableString.Invariant($"{LogPrefix}Get Asset Bundle Size {loadKey} Content-Length: {LoadingAssetBundleFileSize}"));
+        Log.Info(string.Format(CultureInfo.InvariantCulture, SizeLine, loadKey, LoadingAssetBundleFileSize));
     }
 
     private bool IsWebRequestLoadedFail(string key, BoundEvent evt)
@@ -137,6 +140,6 @@ public sealed partial class AssetBundleManager
         _tempErrorOccuring = true;
         evt.Invoke();
         CurrentLoadState = LoadState.None;
-        Log.Error($"{LogPrefix}Load {key} from {CurrentWebRequest!.Url}, error: {CurrentWebRequest.Error ?? error}");
+        Log.Error($"{LoadLine}{key} from {CurrentWebRequest!.Url}, error: {CurrentWebRequest.Error ?? error}");
     }
 }

@@ -27,6 +27,9 @@ internal sealed class ServicesTour : ITourArea
         Stop("logged-out", "Settings");
         Stop("login", "Login/Log in");
         Stop("logged-in", "Social login/Continue");
+        game.Open(SceneNames.Map);
+        game.Run(1);
+        photos.Picture("map-portrait");
 
         PlayLastMove(goal: 99, until: "out_of_moves/Watch");
         photos.Picture("moves-offer");

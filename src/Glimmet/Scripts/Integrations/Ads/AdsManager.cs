@@ -92,8 +92,13 @@ public sealed class AdsManager : Behaviour, IAdsListener
             if (hearsResults) adsHandler.SetListener(this);
         }
 
-        adsEvents.AddRange(row.adTriggers.Select(trigger =>
-            new AdEvents { gameEvent = trigger.trigger, adType = trigger.type, everyLevel = trigger.frequency, adsHandler = adsHandler }));
+        adsEvents.AddRange(row.adTriggers.Select(trigger => new AdEvents
+        {
+            gameEvent = trigger.trigger,
+            adType = trigger.type,
+            everyLevel = trigger.frequency,
+            adsHandler = adsHandler,
+        }));
     }
 
     private void OnLevelLoaded()

@@ -1,4 +1,5 @@
 using Glimmet.Scripts.Gameplay.LevelHandle;
+using Glimmet.Scripts.Settings;
 
 namespace Glimmet.Scripts.Integrations.Ads;
 
@@ -9,11 +10,17 @@ public enum AdNetworks { BuiltIn, Admob, Ironsource }
 public enum Platforms { Android, iOS }
 
 /// <summary>The ad networks the game knows; the first enabled one is used.</summary>
-public sealed class AdsSettings
+public sealed class AdsSettings : IValidated
 {
     public const string Path = "Settings/AdsSettings";
 
     public AdItems ads = [];
+
+    public void Validate()
+    {
+        Rule.Require(ads.All(row => row is not null && row.adTriggers.All(trigger => trigger is not null)), "A row is empty.");
+        Rule.Require(ads.All(row => row.adsId.All(unit => unit is { id.Length: > 0 })), "Every ad unit needs an id.");
+    }
 }
 
 public sealed class AdItems : List<AdItem>;

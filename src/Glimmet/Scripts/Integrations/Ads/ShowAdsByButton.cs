@@ -1,6 +1,6 @@
 namespace Glimmet.Scripts.Integrations.Ads;
 
-/// <summary>Shows an ad when its button is pressed. A watched ad reaches the scene as a success and then, on closing, a failure.</summary>
+/// <summary>Shows an ad on a press. A watched ad reaches the scene as a success and then, on closing, a failure.</summary>
 public sealed class ShowAdsByButton : Behaviour
 {
     /// <summary>The button whose rewarded ad has not ended yet. Only it hears the outcome.</summary>

@@ -23,14 +23,14 @@ public sealed partial class ChatClient : Behaviour
         string typed = NoiDungChat.Text;
         if (BadWordFilter.Contains(typed))
         {
-            Refuse("Tin nhắn có chứa từ không phù hợp");
+            PopupManager.Refuse("Tin nhắn có chứa từ không phù hợp");
             return;
         }
 
         message = typed;
         if (string.IsNullOrWhiteSpace(message))
         {
-            Refuse("Message is empty");
+            PopupManager.Refuse("Message is empty");
             return;
         }
 
@@ -74,8 +74,6 @@ public sealed partial class ChatClient : Behaviour
         EventBus.Unregister("ShowChatPanel", ShowChatPanel);
         Disconnect();
     }
-
-    private static void Refuse(string reason) => PopupManager.instance?.ShowPopup(1, "Error", reason, "", autoClose: true);
 
     private void SendHelpMessage(string helpType, string? message) =>
         Emit("requestHelp", new helpmessageData(Guid.NewGuid().ToString(), message, helpType));

@@ -50,8 +50,8 @@ public sealed class TestApi : Behaviour
     [Command("hideLog")]
     public void HideLog() => log.Active = false;
 
-    public void Test() =>
-        Log.Info(string.Format(CultureInfo.InvariantCulture, " score: {0} level: {1}", Stage.Find<ScoreCounter>()?.value, LevelManager.Instance?.levelNum));
+    public void Test() => Log.Info(string.Format(
+        CultureInfo.InvariantCulture, " score: {0} level: {1}", Stage.Find<ScoreCounter>()?.value, LevelManager.Instance?.levelNum));
 
     /// <summary>A large piece must neither hang over the edge nor land on anything but plain pieces.</summary>
     private static bool HasRoom(Field board, Item pick, Int2 size) => board.GetItem(pick.pos) == pick

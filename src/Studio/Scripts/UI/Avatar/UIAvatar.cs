@@ -68,8 +68,6 @@ public sealed class UIAvatar : Behaviour
         EventBus.Unregister("GameManagerInit", GameManagerInit);
     }
 
-    private static void Refuse(string reason) => PopupManager.instance?.ShowPopup(1, "Error", reason, "", autoClose: true);
-
     private void ShowCharacterInfo()
     {
         ShowStoredProfile();
@@ -100,7 +98,7 @@ public sealed class UIAvatar : Behaviour
     private bool CheckNotEmpty()
     {
         if (!string.IsNullOrWhiteSpace(NameInputField.Text)) return true;
-        Refuse("Name is empty");
+        PopupManager.Refuse("Name is empty");
         return false;
     }
 
@@ -108,7 +106,7 @@ public sealed class UIAvatar : Behaviour
     {
         Log.Info(Localization.Language);
         if (!BadWordFilter.Contains(NameInputField.Text, sources)) return true;
-        Refuse("Tên có chứa từ không phù hợp");
+        PopupManager.Refuse("Tên có chứa từ không phù hợp");
         return false;
     }
 }
