@@ -3,16 +3,6 @@ using Glimmet.Scripts.GameGUI.BonusSpin;
 
 namespace Glimmet.Scripts.GameGUI.Popups;
 
-public enum RewardTypes { Life, Coins, Moves, Rocket, Bomb, Pinwheel, Hammer, Yoyo, Kettlebell, Dice }
-
-/// <summary>The picture of one kind of reward.</summary>
-public sealed class RewardDescription : ICopied
-{
-    public RewardTypes rewardType;
-    public required SceneObject gameObject;
-    public string description = "";
-}
-
 /// <summary>Shows what the player has just been given.</summary>
 public sealed class RewardPopup : Popup
 {
