@@ -1,3 +1,4 @@
+using System.Net.Sockets;
 using Microsoft.Extensions.Configuration;
 
 namespace Pelloria.LocalService;
@@ -31,7 +32,8 @@ internal static class Program
             await ServiceHost.RunAsync(ServiceSettings.From(configuration), configuration["urls"] ?? DefaultUrl, Console.WriteLine);
             return 0;
         }
-        catch (Exception failure) when (failure is IOException or FormatException or InvalidOperationException)
+        catch (Exception failure)
+            when (failure is IOException or SocketException or ArgumentException or FormatException or InvalidOperationException)
         {
             Console.Error.WriteLine($"The service could not start: {failure.Message}");
             return 1;

@@ -2,7 +2,7 @@ using Glimmet.Server.Network;
 
 namespace Pelloria.Scenes;
 
-/// <summary>Floats the player's portrait over the mascot while the player is logged in to the social network.</summary>
+/// <summary>Floats the player's portrait beside the mascot while the player is logged in to the social network.</summary>
 internal sealed class MapPortrait(PlayerAvatar portrait) : Behaviour
 {
     private const float Size = 104;

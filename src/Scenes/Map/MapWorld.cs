@@ -11,7 +11,7 @@ public static class MapWorld
     private const float MascotHeight = 1.9f;
 
     private static readonly Vector2 SignRoom = new(3, 2.6f);
-    private static readonly Vector2 PortraitPlace = new(0, MascotHeight + 0.6f);
+    private static readonly Vector2 PortraitPlace = new(1.2f, MascotHeight * 0.7f);
 
     public static IEnumerable<SceneObject> Build(int levelCount, StarsType starsType, out LevelsMap map)
     {

@@ -54,6 +54,20 @@ public sealed class ScoreClientTests : IDisposable
     }
 
     [Fact]
+    public void An_upload_that_ends_leaves_the_newer_one_cancellable()
+    {
+        Web.On("api/score", FakeReply.Text("{}") with { Seconds = 1 });
+        foreach (int score in new[] { 100, 200, 300 })
+        {
+            Do(() => client.SendScore("An", score, "1", "0"));
+            world.Run(0.6f);
+        }
+
+        world.Run(2);
+        Assert.Equal(2, world.Host.Log.Count(entry => entry.Text == "Task SendScoreAsync đã bị hủy"));
+    }
+
+    [Fact]
     public void An_answer_that_outlives_its_scene_is_not_shown()
     {
         Web.On("top-scores", FakeReply.Text("[]") with { Seconds = 1 });

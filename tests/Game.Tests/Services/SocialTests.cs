@@ -80,7 +80,7 @@ public sealed class SocialTests : IDisposable
     }
 
     [Fact]
-    public void The_players_portrait_floats_over_the_mascot_only_while_logged_in()
+    public void The_players_portrait_floats_beside_the_mascot_only_while_logged_in()
     {
         PlayerProfile.Store("An", avatarIndex: 4);
         game.Open("map");
