@@ -9,6 +9,6 @@ public sealed class LevelError : Popup
     public void Describe(int level, string why)
     {
         headline.SetTerm("Level {0} could not be opened.", level);
-        reason.Text = why;
+        reason.Term = why;
     }
 }
