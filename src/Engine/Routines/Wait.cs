@@ -34,6 +34,10 @@ public readonly struct Wait
     public static Wait Seconds(float seconds) => new(until: Time.Now + seconds);
     public static Wait RealSeconds(float seconds) => new(until: Time.RealNow + seconds, realTime: true);
 
+    /// <summary>Counted in fixed steps, so that it keeps time with triggers however long the frames are.</summary>
+    public static Wait FixedSeconds(float seconds) =>
+        For(Enumerable.Repeat(FixedStep, Time.FixedStepsIn(seconds)).GetEnumerator());
+
     /// <summary>Goes straight on when the condition already holds.</summary>
     public static Wait Until(Func<bool> condition) => new(subject: condition);
 

@@ -5,6 +5,8 @@ public static class Time
 {
     public const float FixedDelta = 0.02f;
 
+    public static int FixedStepsIn(float seconds) => (int)MathF.Round(seconds / FixedDelta);
+
     public static double Now => World.Current.Clock.Now;
     public static double RealNow => World.Current.Clock.RealNow;
     public static float Delta => World.Current.Clock.Delta;

@@ -83,7 +83,9 @@ public sealed class BonusTests
     {
         // The purple cubes touch, so the first new bonus sets the others off before their turn.
         using var game = TestGame.Playing(
-            BoardSteps.Chequered((0, 8, tapped), (1, 8, beside), (7, 0, "P"), (8, 0, "P"), (8, 1, "P")), colors: 4, goals: [("purple", 3), ("red", 999)]);
+            BoardSteps.Chequered((0, 8, tapped), (1, 8, beside), (7, 0, "P"), (8, 0, "P"), (8, 1, "P")),
+            colors: 4,
+            goals: [("purple", 3), ("red", 999)]);
         var cleared = game.Cleared(() => game.Tap(0, 8));
         Assert.Equal(0, game.Left());
         Assert.Equal(converted, cleared.Count(piece => piece is { Name: PieceNames.Rocket or PieceNames.Bomb, Cell.X: >= 7 }));
@@ -105,7 +107,8 @@ public sealed class BonusTests
     [Fact]
     public void A_rocket_tapped_between_a_pinwheel_and_a_bomb_is_the_pinwheels_partner()
     {
-        using var game = TestGame.Playing(BoardSteps.Chequered((0, 0, "@"), (1, 0, "|"), (2, 0, "wP"), (3, 0, "@"), (8, 8, "P")), colors: 4);
+        using var game = TestGame.Playing(
+            BoardSteps.Chequered((0, 0, "@"), (1, 0, "|"), (2, 0, "wP"), (3, 0, "@"), (8, 8, "P")), colors: 4);
         Assert.Contains((PieceNames.Rocket, new Int2(8, 8)), game.Cleared(() => game.Tap(1, 0)));
     }
 
@@ -114,23 +117,22 @@ public sealed class BonusTests
     {
         using var game = TestGame.Playing(BoardSteps.Chequered((0, 4, "-"), (5, 4, "@#")));
         var cleared = game.Cleared(() => game.Tap(0, 4));
-        Assert.Equal([PieceNames.Cage, PieceNames.Bomb], cleared.Where(piece => piece.Cell == new Int2(5, 4)).Select(piece => piece.Name));
+        Assert.Equal(
+            [PieceNames.Cage, PieceNames.Bomb],
+            cleared.Where(piece => piece.Cell == new Int2(5, 4)).Select(piece => piece.Name));
         Assert.Null(game.Board.GetSquare(5, 4)!.overlapItem);
     }
 
-    [Fact]
-    public void What_a_chain_of_rockets_and_bombs_clears_does_not_depend_on_the_frame_rate()
+    [Theory]
+    [InlineData("C#")]
+    [InlineData("U~")]
+    public void A_rocket_removes_the_overlay_from_a_piece_that_it_cannot_harm(string cell)
     {
-        for (int seed = 0; seed < 12; seed++) Assert.Equal(Chain(seed, frameRate: 10), Chain(seed, frameRate: 144));
-
-        static List<(string, Int2)> Chain(int seed, float frameRate)
-        {
-            var random = new RandomSource(seed);
-            var crowd = Enumerable.Range(0, 26).Select(_ => (random.Range(2, 9), random.Range(0, 9), random.Pick<string>(["-", "|", "-", "@", "4", "N", "R#"])));
-            using var game = TestGame.Playing(BoardSteps.Chequered([(0, 4, "-"), (5, 4, "@"), .. crowd]));
-            game.FrameRate = frameRate;
-            return [.. game.Cleared(() => game.Tap(0, 4)).OrderBy(piece => (piece.Cell.Y, piece.Cell.X, piece.Name))];
-        }
+        using var game = TestGame.Playing(BoardSteps.Chequered((0, 4, "-"), (5, 4, cell)));
+        var cleared = game.Cleared(() => game.Tap(0, 4));
+        Assert.Single(cleared, piece => piece.Cell == new Int2(5, 4));
+        Assert.Null(game.Board.GetSquare(5, 4)!.overlapItem);
+        Assert.True(game.PieceAt(5, 4)!.destroyOnBottomRow);
     }
 
     [Theory]

@@ -1,4 +1,5 @@
 using Glimmet.Scripts.Gameplay;
+using Glimmet.Scripts.Gameplay.Boosts;
 using Glimmet.Scripts.Gameplay.LevelHandle;
 using Glimmet.Scripts.Items;
 using Glimmet.Scripts.Settings;
@@ -23,7 +24,8 @@ public sealed class BoostTests
         game.Click($"Boosts/{boost}");
         var cleared = game.Cleared(() => game.Tap(2, 0)).Select(piece => piece.Cell).ToHashSet();
 
-        var line = Enumerable.Range(0, 9).Select(i => boost switch { "Car" => new Int2(i, 0), "RocketBoost" => new(2, i), _ => new(2, 0) });
+        var line = Enumerable.Range(0, 9)
+            .Select(i => boost switch { "Car" => new Int2(i, 0), "RocketBoost" => new(2, i), _ => new(2, 0) });
         Assert.Equal(line.ToHashSet(), cleared);
         Assert.Equal((owned - 1, 20), (Prefs.GetInt(boost), game.Moves));
         Assert.True(game.CanClick("Boosts/Random"));
@@ -59,6 +61,32 @@ public sealed class BoostTests
         Assert.Empty(GameManager.Instance.boostTypesGame);
     }
 
+    [Theory]
+    [InlineData(GameState.Regen, "R G B Y", 99)]
+    [InlineData(GameState.PreWinAnimation, "R R B Y", 2)]
+    public void The_boost_bar_takes_no_press_during_a_refresh_or_the_finale(GameState state, string board, int goal)
+    {
+        using var game = TestGame.Playing(board, goals: [("red", goal)]);
+        var shuffle = TestGame.ScreenPoint(game.Find("Boosts/Random"));
+        int owned = Prefs.GetInt("Random");
+        game.Tap(0, 0);
+        game.RunUntil(() => game.State == state);
+        game.Click(shuffle);
+        Assert.Equal(owned, Prefs.GetInt("Random"));
+    }
+
+    [Fact]
+    public void A_boost_chosen_while_the_winning_move_plays_out_is_given_back()
+    {
+        using var game = TestGame.Playing(Board, goals: [("purple", 2)]);
+        int owned = Prefs.GetInt("Hammer");
+        game.Tap(8, 8);
+        game.Click("Boosts/Hammer");
+        Assert.Equal(owned - 1, Prefs.GetInt("Hammer"));
+        game.RunUntil(() => game.State == GameState.PreWin);
+        Assert.Equal(owned, Prefs.GetInt("Hammer"));
+    }
+
     [Fact]
     public void A_coconut_that_lands_leaves_the_chosen_boost_alone()
     {
@@ -78,7 +106,7 @@ public sealed class BoostTests
     {
         using var game = TestGame.Playing(Board);
         var hammer = BoostSettings.Load().For(BoostType.Hammer);
-        game.Find("Boosts/Hammer").Require<Glimmet.Scripts.Gameplay.Boosts.BoostButton>().Count = 0;
+        game.Find("Boosts/Hammer").Require<BoostButton>().Count = 0;
         int coins = GameManager.Instance.GetCoins();
         game.Click("Boosts/Hammer");
         game.Run(1);
@@ -97,7 +125,9 @@ public sealed class BoostTests
         GameManager.Instance.boostTypes.AddRange([BoostType.Rocket, BoostType.Bomb, BoostType.Pinwheel]);
         game.RunUntil(() => game.State == GameState.Playing);
         game.Run(1);
-        Assert.Equal([PieceNames.Bomb, PieceNames.Pinwheel, PieceNames.Rocket], game.Board.Pieces.OfType<BonusItem>().Select(piece => piece.Object.Name).Order());
+        Assert.Equal(
+            [PieceNames.Bomb, PieceNames.Pinwheel, PieceNames.Rocket],
+            game.Board.Pieces.OfType<BonusItem>().Select(piece => piece.Object.Name).Order());
         Assert.False(game.CanClick("Boosts/Hammer"));
     }
 }

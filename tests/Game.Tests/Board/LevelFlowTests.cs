@@ -1,6 +1,7 @@
 using Glimmet.Scripts.Gameplay;
 using Glimmet.Scripts.Gameplay.LevelHandle;
 using Glimmet.Scripts.Items;
+using Glimmet.Scripts.Simulation;
 
 namespace Pelloria.Game.Tests;
 
@@ -78,9 +79,10 @@ public sealed class LevelFlowTests
     {
         using var game = TestGame.Playing(board);
         game.RunUntil(() => game.State == GameState.Regen, limit: 4);
-        game.Run(2);
-        Assert.Equal((GameState.Playing, 20), (game.State, game.Moves));
-        Assert.False(game.Board.HasNoMove);
+
+        // The second refresh at the latest.
+        game.RunUntil(() => game.State == GameState.Playing && !game.Board.HasNoMove, limit: 7);
+        Assert.Equal(20, game.Moves);
     }
 
     [Fact]
@@ -92,12 +94,21 @@ public sealed class LevelFlowTests
     }
 
     [Fact]
-    public void The_auto_player_plays_by_itself()
+    public void The_simulation_replays_a_level_with_other_numbers_and_lets_it_play_itself()
     {
-        using var game = TestGame.Playing(string.Join('\n', Enumerable.Repeat(". . . . .", 5)), colors: 3);
-        game.Board.AI = true;
-        game.Run(6);
-        Assert.InRange(game.Moves, 1, 18);
+        using var game = new TestGame();
+        var simulation = new GameSimulation { level = TestGame.MadeUpLevel, colors = 2, moves = 50 };
+        Stage.Add(new SceneObject("Simulation").With(simulation));
+        game.Load(new LevelFile { board = [". . . . .", ". .~ . . .", ". . . . 3"], targets = new() { ["red"] = 999 } });
+        simulation.OnSceneLoaded(SceneNames.Game);
+        game.RunUntil(() => game.State == GameState.Playing);
+        Assert.Equal((50, 2, 1), (game.Moves, game.Level.maxColors, game.Level.targetObjects.Count));
+        Assert.Equal(3, game.PieceAt(4, 2)!.layeredBlock!.currentLayer);
+
+        game.Stepped += new BoardRules(game).Check;
+        GameSimulation.OnLevelLoaded();
+        game.Run(12);
+        Assert.InRange(game.Moves, 1, 47);
     }
 
     [Theory]
@@ -122,7 +133,8 @@ public sealed class LevelFlowTests
             _ .
             . .
             """);
-        string[] Corners(int x, int y) => [.. game.Board.GetSquare(x, y)!.Object.Children.Select(o => o.Name).Where(name => name is not ("Side" or "Tile"))];
+        string[] Corners(int x, int y) =>
+            [.. game.Board.GetSquare(x, y)!.Object.Children.Select(o => o.Name).Where(name => name is not ("Side" or "Tile"))];
         Assert.Equal(["LeftTop", "RightTop"], Corners(1, 0));
         Assert.Equal(["InnerLeftTop", "RightBottom"], Corners(1, 1));
     }

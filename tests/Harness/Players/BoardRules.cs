@@ -55,7 +55,10 @@ public sealed class BoardRules(TestGame game)
             if (board.items[index] is not { } piece) continue;
             var inside = cell - piece.pos;
             Require(piece.IsOnBoard, piece, "is in the grid but inactive");
-            Require((uint)inside.X < piece.size.X && (uint)inside.Y < piece.size.Y && piece.index == board.GetIndex(piece), piece, "does not know its cell");
+            Require(
+                (uint)inside.X < piece.size.X && (uint)inside.Y < piece.size.Y && piece.index == board.GetIndex(piece),
+                piece,
+                "does not know its cell");
             Require(board.squares[index].CanMoveIn(), piece, "is in a hole");
         }
 
@@ -63,7 +66,10 @@ public sealed class BoardRules(TestGame game)
         {
             if (!pool.Children[i].Active) continue;
             var piece = pool.Children[i].Require<Item>();
-            Require((piece is OverlapItem ? board.overlapItems[piece.index] : board.items[piece.index]) == piece, piece, "is active but not in the grid");
+            Require(
+                (piece is OverlapItem ? board.overlapItems[piece.index] : board.items[piece.index]) == piece,
+                piece,
+                "is active but not in the grid");
         }
     }
 

@@ -54,7 +54,9 @@ public sealed class GoalPlayer(TestGame game, RandomSource random)
         var best = game.Level.matches
             .Where(group => group.items.Exists(piece => piece.touchable))
             .MaxBy(group => Worth(group.items) + random.Range(0, Whim));
-        return best?.items.Where(piece => piece.touchable).OrderBy(piece => piece.anyColor).ThenByDescending(WorthAsBonusPlace).First() ?? bonus;
+        return best?.items.Where(piece => piece.touchable)
+            .OrderBy(piece => piece.anyColor)
+            .ThenByDescending(WorthAsBonusPlace).First() ?? bonus;
     }
 
     private float WorthOfFiring(Item bonus) => bonus switch
@@ -96,7 +98,9 @@ public sealed class GoalPlayer(TestGame game, RandomSource random)
 
     private bool IsWanted(Item piece)
     {
-        int[] pictures = piece is Aquarium aquarium ? [aquarium.fishSprite.Id] : piece.colorComponent.Length > 0 ? [piece.sr[0].Sprite!.Id] : piece.spritesHash;
+        int[] pictures = piece is Aquarium aquarium ? [aquarium.fishSprite.Id]
+            : piece.colorComponent.Length > 0 ? [piece.sr[0].Sprite!.Id]
+            : piece.spritesHash;
         return game.Level.targetObjects.Exists(goal => !goal.done && goal.TargetBind.hash.Any(pictures.Contains));
     }
 }

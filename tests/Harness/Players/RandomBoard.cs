@@ -15,14 +15,16 @@ public static class RandomBoard
     {
         var (width, height) = (random.Range(4, 10), random.Range(4, 10));
         float crowding = random.Range(0.15f, 0.6f);
-        string[][] rows = [.. Enumerable.Range(0, height).Select(_ => Enumerable.Range(0, width).Select(_ => Cell(random, crowding)).ToArray())];
+        string[][] rows =
+            [.. Enumerable.Range(0, height).Select(_ => Enumerable.Range(0, width).Select(_ => Cell(random, crowding)).ToArray())];
         if (random.Chance(0.4f))
         {
             var (x, y) = (random.Range(0, width - 1), random.Range(0, height - 2));
             (rows[y][x], rows[y][x + 1], rows[y + 1][x], rows[y + 1][x + 1]) = ("T", "t", "t", "t");
         }
 
-        var level = new LevelFile { moves = random.Range(3, 14), colors = random.Range(2, 7), board = [.. rows.Select(row => string.Join(' ', row))] };
+        var level =
+            new LevelFile { moves = random.Range(3, 14), colors = random.Range(2, 7), board = [.. rows.Select(row => string.Join(' ', row))] };
         level.targets["red"] = random.Range(1, 40);
         var (symbol, goal) = random.Pick(Goals);
         if (level.board.Any(row => row.Contains(symbol, StringComparison.Ordinal))) level.targets[goal] = 1;

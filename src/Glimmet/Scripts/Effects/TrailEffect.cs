@@ -15,17 +15,23 @@ public sealed class TrailEffect : Behaviour
     /// <summary>The spark itself, which goes out on arrival while its trail dies down.</summary>
     public required SceneObject head;
 
-    public void StartAnim(Action<Item> callback)
+    public void StartAnim(Action<Item> callback) => StartRoutine(Fly(callback));
+
+    private IEnumerator<Wait> Fly(Action<Item> callback)
     {
         var (from, to) = (Object.Position, target.Object.Position);
         var (curveX, curveY) = (Swerving(from.X, to.X), Swerving(from.Y, to.Y));
-        Object.Animate(Duration, t => Object.Position = new(curveX.Evaluate(t), curveY.Evaluate(t))).SetEase(Ease.Linear).OnComplete(() =>
+        for (int step = 1, steps = Time.FixedStepsIn(Duration); step <= steps; step++)
         {
-            head.Active = false;
-            explosion.Instantiate(Object.Position);
-            callback(target);
-            Object.Destroy(LingerSeconds);
-        });
+            yield return Wait.FixedStep;
+            float t = (float)step / steps;
+            Object.Position = new(curveX.Evaluate(t), curveY.Evaluate(t));
+        }
+
+        head.Active = false;
+        explosion.Instantiate(Object.Position);
+        callback(target);
+        Object.Destroy(LingerSeconds);
     }
 
     private static Curve Swerving(float from, float to) =>

@@ -26,7 +26,8 @@ public sealed class ServerTime : Behaviour
     public static ServerTime THIS { get; private set; } = null!;
 
     /// <summary>The time, once there is one that rewards can be measured by.</summary>
-    public static DateTime? Now => THIS is { dateReceived: true } clock && SavedDate.IsSet(clock.serverTime) ? clock.serverTime : null;
+    public static DateTime? Now =>
+        THIS is { dateReceived: true } clock && SavedDate.IsSet(clock.serverTime) ? clock.serverTime : null;
 
     public void GetServerTime() => StartRoutine(getTime());
 

@@ -23,10 +23,10 @@ public sealed class BonusMatchesSettings : IValidated
     {
         for (int size = 1; size <= LevelFile.LongestSide * LevelFile.LongestSide; size++)
         {
-            if (RowOf(size) is null) throw new InvalidDataException($"No row covers a group of {size}.");
+            Rule.Require(RowOf(size) is not null, $"No row covers a group of {size}.");
         }
 
-        if (BonusMatches.All(row => row.bonusNum != 0)) throw new InvalidDataException("No row is for plain groups.");
+        Rule.Require(BonusMatches.Any(row => row.bonusNum == 0), "No row is for plain groups.");
     }
 
     private BonusMatch? RowOf(int groupSize)

@@ -20,7 +20,9 @@ public sealed class BoostSettings : IValidated
         {
             row.name = row.boostType.ToString();
             Rule.Require(row is { cost: >= 0, startCount: >= 0 }, $"{row.name}: cost and startCount must not be negative.");
-            Rule.Require(row is { purchasingAmount: > 0, countItems: > 0 }, $"{row.name}: purchasingAmount and countItems must be 1 or more.");
+            Rule.Require(
+                row is { purchasingAmount: > 0, countItems: > 0 },
+                $"{row.name}: purchasingAmount and countItems must be 1 or more.");
         }
 
         foreach (var type in Enum.GetValues<BoostType>())

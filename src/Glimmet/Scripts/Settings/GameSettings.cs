@@ -51,7 +51,8 @@ public sealed class GameSettings : IValidated
         Rule.Require(CapOfLife > 0, "CapOfLife must be 1 or more.");
         Rule.Require(SecondsPerLife() > 1, "A life must take more than a second to come back.");
         Rule.Require(
-            coins >= 0 && refillLifeCost >= 0 && continuePrice >= 0 && coinsReward >= 0, "No amount of coins may be negative.");
+            coins >= 0 && refillLifeCost >= 0 && continuePrice >= 0 && coinsReward >= 0,
+            "No amount of coins may be negative.");
         Rule.Require(failAttempts <= 0 || movesContinue > 0, "movesContinue must be 1 or more.");
         Rule.Require(Enum.IsDefined(mapType), "mapType is not a known kind of map.");
 

@@ -25,7 +25,9 @@ public sealed class ShopSettings : IValidated
 
     public void Validate()
     {
-        Rule.Require(shopItems.All(pack => pack is { productID.Length: > 0, coins: > 0 }), "Every pack needs a productID and some coins.");
+        Rule.Require(
+            shopItems.All(pack => pack is { productID.Length: > 0, coins: > 0 }),
+            "Every pack needs a productID and some coins.");
         Rule.Require(shopItems.DistinctBy(pack => pack.productID).Count() == shopItems.Count, "Two packs have the same productID.");
     }
 }

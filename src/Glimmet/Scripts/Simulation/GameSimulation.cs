@@ -14,7 +14,7 @@ public sealed class GameSimulation : Behaviour
 
     public void OnSceneLoaded(string scene)
     {
-        if (scene == "game") StartRoutine(WaitForGame());
+        if (scene == SceneNames.Game) StartRoutine(WaitForGame());
     }
 
     public static void OnLevelLoaded() => Field.Instance!.AI = true;

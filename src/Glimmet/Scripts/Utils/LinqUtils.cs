@@ -16,7 +16,8 @@ public static class LinqUtils
     public static IEnumerable<T> Randomize<T>(this IEnumerable<T> sequence) => sequence.OrderBy(_ => Rng.Value);
 
     /// <summary>Any element with the same chance; the default for an empty sequence.</summary>
-    public static T? NextRandom<T>(this IEnumerable<T> sequence) => sequence.ToList() is { Count: > 0 } all ? Rng.Pick(all) : default;
+    public static T? NextRandom<T>(this IEnumerable<T> sequence) =>
+        sequence.ToList() is { Count: > 0 } all ? Rng.Pick(all) : default;
 
     public static bool InsideBounds<T>(this IEnumerable<T> sequence, int index) => index >= 0 && index < sequence.Count();
 }

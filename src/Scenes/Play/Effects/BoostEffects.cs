@@ -40,7 +40,7 @@ internal static class BoostEffects
     {
         const float seconds = BoostButton.CarSeconds;
         var body = Body("Boosts/car_big", new(-1, 0.2f), scale: 0.85f);
-        return Vehicle("Car").WithTrigger(Vector2.UnitX, wide: 1)
+        return Vehicle("Car").Containing(Trigger(Vector2.UnitX))
             .Containing(body, new SceneObject("Exhaust") { LocalPosition = new(-2.4f, -0.4f) }
                 .With(Bursts.Exhaust(rate: 40, seconds - 0.3f, size: 1.3f)))
             .With(new TimelineDirector(seconds) { PlayOnEnable = true }
@@ -53,7 +53,7 @@ internal static class BoostEffects
     {
         const float seconds = 1.16f;
         var body = Body("Boosts/rocket_boost_big", new(0, -1.3f), scale: 0);
-        return Vehicle("BigRocket").WithTrigger(Vector2.UnitY, wide: 1)
+        return Vehicle("BigRocket").Containing(Trigger(Vector2.UnitY))
             .Containing(body, new SceneObject("Exhaust") { LocalPosition = new(0, -2.6f) }
                 .With(Bursts.Exhaust(rate: 50, seconds - 0.3f, size: 1.5f)))
             .With(new TimelineDirector(seconds) { PlayOnEnable = true }
@@ -65,6 +65,8 @@ internal static class BoostEffects
 
     private static SceneObject Vehicle(string name) =>
         new SceneObject(name).With(new SortingGroup { Layer = SortingLayers.UI, Order = 5 });
+
+    private static SceneObject Trigger(Vector2 direction) => new SceneObject("Trigger").WithTrigger(direction, wide: 1);
 
     private static SceneObject Body(string picture, Vector2 place, float scale) =>
         new SceneObject("Body") { LocalPosition = place }.Scaled(scale).With(new SpriteRenderer(Resources.Sprite(picture)));

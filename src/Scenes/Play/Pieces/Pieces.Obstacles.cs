@@ -73,7 +73,7 @@ internal static partial class Pieces
         PieceMotion.Wobbly());
 
     private static SceneObject Cage() =>
-        Overlay(new OverlapItem { fixedItem = true }.Bursting("Prefabs/Bars", "metal"), "cage", PieceMotion.Solid());
+        Overlay(new OverlapItem { fixedItem = true, fallAfter = true }.Bursting("Prefabs/Bars", "metal"), "cage", PieceMotion.Solid());
 
     /// <summary>Blasts reach an overlay through the piece under it; were it explodable too, they would hit twice.</summary>
     private static SceneObject Overlay(OverlapItem item, string name, Animator motion)

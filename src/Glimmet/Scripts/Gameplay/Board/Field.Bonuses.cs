@@ -37,7 +37,10 @@ public sealed partial class Field
     public void DestroyBombBomb(Int2 pos, Item first, Item second, Action? callback)
     {
         cameraHandler.Shake(BigBlastVibrato);
-        var caught = GetItemsAround(pos, BigBlastRadius).Where(BonusItem.NotAnyIsBonus(first, second)).Select(piece => piece.Ref).ToList();
+        var caught = GetItemsAround(pos, BigBlastRadius)
+            .Where(BonusItem.NotAnyIsBonus(first, second))
+            .Select(piece => piece.Ref)
+            .ToList();
         foreach (var piece in caught) piece.Current?.DestroyItemStart();
         Manager.ShowScorePop(caught.Sum(piece => piece.Item.score), GetWorldPosition(pos));
         callback?.Invoke();
@@ -48,10 +51,12 @@ public sealed partial class Field
         Manager.HoldBoardFor(AnimateBombRocket(first, second, callback, time));
 
     /// <summary>The pieces of the three columns around a cell.</summary>
-    public IEnumerable<Item> GetDoubleRocketLaunchHorizontal(Int2 pos) => Pieces.Where(piece => Math.Abs(piece.pos.X - pos.X) <= 1).Distinct();
+    public IEnumerable<Item> GetDoubleRocketLaunchHorizontal(Int2 pos) =>
+        Pieces.Where(piece => Math.Abs(piece.pos.X - pos.X) <= 1).Distinct();
 
     /// <summary>The pieces of the three rows around a cell.</summary>
-    public IEnumerable<Item> GetDoubleRocketLaunchVertical(Int2 pos) => Pieces.Where(piece => Math.Abs(piece.pos.Y - pos.Y) <= 1).Distinct();
+    public IEnumerable<Item> GetDoubleRocketLaunchVertical(Int2 pos) =>
+        Pieces.Where(piece => Math.Abs(piece.pos.Y - pos.Y) <= 1).Distinct();
 
     /// <summary>Fires the bonuses that a pinwheel has made, then shows its score.</summary>
     public void PinwheelEffectFinish(Action? callback, List<PieceRef> bonuses, int score) =>
@@ -83,8 +88,10 @@ public sealed partial class Field
             // One that a chain has fired meanwhile is simply gone.
             if (made.Current is not BonusItem { explodable: true } bonus) continue;
             bonus.ActivateBonus(byTouch: false);
-            double next = Time.Now + NewBonusPause;
-            yield return Wait.Until(() => Time.Now >= next || bonuses.TrueForAll(other => other.Current is null));
+            for (int step = 0; step < Time.FixedStepsIn(NewBonusPause) && bonuses.Exists(other => other.Current is not null); step++)
+            {
+                yield return Wait.FixedStep;
+            }
         }
 
         Manager.ShowScorePop(score, worldRect.Center);

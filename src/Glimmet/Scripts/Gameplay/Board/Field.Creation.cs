@@ -85,7 +85,7 @@ public sealed partial class Field
         return pooled;
     }
 
-    /// <summary>Places what the level prescribes, then clears the random cubes that could not have fallen to where they are.</summary>
+    /// <summary>Places what the level prescribes, then clears the random cubes that could not have fallen into place.</summary>
     public void PreCreateItems()
     {
         for (int x = 0; x < size.X; x++)

@@ -21,7 +21,8 @@ public sealed partial class Field
         {
             for (int y = size.Y - 1; y >= 0; y--)
             {
-                if (GetItem(x, y) is not { fixedPosition: false } piece || piece.pos != new Int2(x, y) || piece.IsOverlapFixed()) continue;
+                if (GetItem(x, y) is not { fixedPosition: false } piece || piece.IsOverlapFixed()) continue;
+                if (piece.pos != new Int2(x, y)) continue;
                 if (piece.falling) break;
                 piece.CheckBelow(x, y);
             }

@@ -29,10 +29,12 @@ public sealed partial class Field
     public Square? GetSquare(int x, int y, bool notNull = false) =>
         GetSquare(notNull ? new(Math.Clamp(x, 0, size.X - 1), Math.Clamp(y, 0, size.Y - 1)) : new Int2(x, y));
 
-    public Int2[] GetCrossVectors(Int2 pos) => Array.ConvertAll(around, step => IsInsideField(pos + step) ? pos + step : OutsideMarker);
+    public Int2[] GetCrossVectors(Int2 pos) =>
+        Array.ConvertAll(around, step => IsInsideField(pos + step) ? pos + step : OutsideMarker);
 
     /// <summary>The four neighbours; where a cell has no piece, its overlay stands in.</summary>
-    public Item?[] GetItemsCross(Item item) => Array.ConvertAll(GetCrossVectors(item.pos), cell => GetItem(cell) ?? GetSquare(cell)?.overlapItem);
+    public Item?[] GetItemsCross(Item item) =>
+        Array.ConvertAll(GetCrossVectors(item.pos), cell => GetItem(cell) ?? GetSquare(cell)?.overlapItem);
 
     /// <summary>The pieces in the square of cells around a position, column by column.</summary>
     public List<Item> GetItemsAround(Int2 pos, int radius)
@@ -84,7 +86,8 @@ public sealed partial class Field
         for (int tries = 1; tries <= MostTries && candidates.Count > 0 && chosen.Count < Math.Min(count, items.Length); tries++)
         {
             var pick = Rng.Pick(candidates);
-            bool inLine = notNear && tries <= PickyTries && chosen.Exists(other => other.pos.X == pick.pos.X || other.pos.Y == pick.pos.Y);
+            bool inLine = notNear && tries <= PickyTries
+                && chosen.Exists(other => other.pos.X == pick.pos.X || other.pos.Y == pick.pos.Y);
             if (!inLine && !chosen.Contains(pick)) chosen.Add(pick);
         }
 

@@ -18,17 +18,20 @@ public sealed partial class Field
     /// <summary>Whether new colours could give the player a move.</summary>
     public bool CanBeShuffled => FindPair() is not null;
 
-    /// <summary>Squeezes every cube into a new colour, such that at least one group comes of it.</summary>
+    /// <summary>Squeezes every cube into a new colour.</summary>
     /// <param name="unsqueezed">Runs for each cube when it is back to full size.</param>
-    public void Shuffle(Action unsqueezed)
+    /// <param name="ensureGroup">Whether two touching cubes are given the same colour, rather than all being left to luck.</param>
+    public void Shuffle(Action unsqueezed, bool ensureGroup = false)
     {
-        var pair = FindPair();
-        int pairColor = ColorGenerator.GenColor(Manager.maxColors);
+        var pair = ensureGroup ? FindPair() : null;
+        int? pairColor = pair is null ? null : AnyColor();
         foreach (var piece in Pieces.Where(piece => piece.IsPlain))
         {
-            bool paired = piece == pair?.First || piece == pair?.Second;
-            piece.SqueezeAnimation(() => piece.Color = paired ? pairColor : ColorGenerator.GenColor(Manager.maxColors), unsqueezed, SqueezeSeconds);
+            int? color = piece == pair?.First || piece == pair?.Second ? pairColor : null;
+            piece.SqueezeAnimation(() => piece.Color = color ?? AnyColor(), unsqueezed, SqueezeSeconds);
         }
+
+        static int AnyColor() => ColorGenerator.GenColor(Manager.maxColors);
     }
 
     private (Item First, Item Second)? FindPair()

@@ -49,7 +49,8 @@ public sealed partial class Field : Behaviour
     }
 
     /// <summary>Where the cell of that size at (x, y) lies in the board object.</summary>
-    public Vector2 SetSquarePosition(int x, int y, Vector2 squareSize) => squareSize * new Vector2(x - size.X / 2f, size.Y / 2f - y);
+    public Vector2 SetSquarePosition(int x, int y, Vector2 squareSize) =>
+        squareSize * new Vector2(x - size.X / 2f, size.Y / 2f - y);
 
     protected override void OnCreate()
     {
@@ -102,6 +103,7 @@ public sealed partial class Field : Behaviour
     private void CreateArrows()
     {
         if (!Pieces.Any(piece => piece.destroyOnBottomRow)) return;
-        foreach (var column in squares.Where(square => square.CanMoveIn()).GroupBy(square => square.pos.X)) column.Last().bottom = true;
+        var columns = squares.Where(square => square.CanMoveIn()).GroupBy(square => square.pos.X);
+        foreach (var column in columns) column.Last().bottom = true;
     }
 }

@@ -47,7 +47,8 @@ public sealed partial class Square
         var (shortSide, towardsFirstEnd) = vertical ? (1.5f, new Vector2(0, 0.3f)) : (1.8f, new Vector2(-0.2f, 0));
         if (firstEndOpen != secondEndOpen) place += firstEndOpen ? towardsFirstEnd : -towardsFirstEnd;
         var side = CreateBorder(outline[vertical ? 1 : 2], place);
-        if (!firstEndOpen || !secondEndOpen) side.Require<SpriteRenderer>().Size = new(1, firstEndOpen || secondEndOpen ? LongSide : shortSide);
+        if (firstEndOpen && secondEndOpen) return;
+        side.Require<SpriteRenderer>().Size = new(1, firstEndOpen || secondEndOpen ? LongSide : shortSide);
     }
 
     private void CreateCorner(string name, int dx, int dy, float rotation)

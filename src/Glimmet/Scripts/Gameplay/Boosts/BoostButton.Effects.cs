@@ -15,6 +15,7 @@ public sealed partial class BoostButton
 
     private const float CarStart = -10, CarEnd = 8, CarClimb = 0.3f;
     private const float RocketStart = -8, RocketEnd = 10, RocketSpeed = 15.5f;
+    private const float RocketSeconds = (RocketEnd - RocketStart) / RocketSpeed;
 
     private static LevelManager Manager => LevelManager.Instance!;
 
@@ -50,9 +51,10 @@ public sealed partial class BoostButton
         yield return boostType switch
         {
             BoostType.Hammer => Wait.For(SwingHammer(item.Ref, place)),
-            BoostType.Car => Wait.For(Drive("Prefabs/car_booster", item.pos, new(CarStart, place.Y - CarClimb), new(CarEnd, place.Y), CarSeconds)),
+            BoostType.Car => Wait.For(Drive(
+                "Prefabs/car_booster", item.pos, new(CarStart, place.Y - CarClimb), new(CarEnd, place.Y), CarSeconds)),
             BoostType.RocketBoost => Wait.For(Drive(
-                "Prefabs/rocket_booster", item.pos, new(place.X, RocketStart), new(place.X, RocketEnd), (RocketEnd - RocketStart) / RocketSpeed)),
+                "Prefabs/rocket_booster", item.pos, new(place.X, RocketStart), new(place.X, RocketEnd), RocketSeconds)),
             _ => Wait.Frame,
         };
         callback?.Invoke();
@@ -73,11 +75,21 @@ public sealed partial class BoostButton
     {
         var vehicle = Resources.Template(path).Instantiate(from);
         if (Manager.GameState == GameState.Tutorial) vehicle.Require<SortingGroup>().Layer = SortingLayers.Popups;
-        var trigger = vehicle.Require<RocketTrigger>();
+        vehicle.MoveTo(to, seconds).SetEase(Ease.Linear);
+
+        // The trigger goes its own way, in fixed steps like the rockets that it sets off.
+        var trigger = vehicle.GetInChildren<RocketTrigger>()!;
+        trigger.Object.SetParent(null, keepWorldPosition: true);
         trigger.startPos = cell;
         trigger.StartTrigger();
-        yield return Wait.For(vehicle.MoveTo(to, seconds).SetEase(Ease.Linear));
+        for (int step = 1, steps = Time.FixedStepsIn(seconds); step <= steps; step++)
+        {
+            yield return Wait.FixedStep;
+            trigger.Object.Position = Vector2.Lerp(from, to, (float)step / steps);
+        }
+
         trigger.Finish();
+        trigger.Object.Destroy();
         vehicle.Destroy();
     }
 }

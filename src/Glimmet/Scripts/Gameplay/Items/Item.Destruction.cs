@@ -11,6 +11,9 @@ public partial class Item
     /// <summary>The move counter at its last hit. A piece takes one hit for each value of that counter.</summary>
     public int latestMoveCounter;
 
+    /// <summary>It has left the board, though the pool may not have it back yet.</summary>
+    private bool parked;
+
     private bool HasLayersLeft => layeredBlock is { currentLayer: > 0 };
 
     /// <summary>A hit from a tap, a bonus or a boost.</summary>
@@ -75,7 +78,7 @@ public partial class Item
     {
         LeaveGrid();
         SetLayer(1, SortingLayers.Default);
-        Object.Position = ParkingPlace;
+        (Object.Position, parked) = (ParkingPlace, true);
         if (delay > 0) Object.After(delay, () => ObjectPooler.PutBack(Object));
         else ObjectPooler.PutBack(Object);
     }
@@ -90,7 +93,7 @@ public partial class Item
 
     protected virtual void LeaveGrid() => Board.DeleteItem(this);
 
-    protected void ShowBurst(string effectName = "")
+    private void ShowBurst(string effectName)
     {
         if (itemsParticles is null) return;
         string pool = effectName == "" ? itemsParticles.Name : effectName;

@@ -1,3 +1,5 @@
+using Glimmet.Scripts.Gameplay;
+
 namespace Glimmet.Scripts.Items;
 
 public partial class Item
@@ -33,7 +35,7 @@ public partial class Item
     /// <summary>Adds the neighbours that join a group of this colour, depth first.</summary>
     public void CheckMatches(int color)
     {
-        foreach (var offset in Gameplay.Field.around)
+        foreach (var offset in Field.around)
         {
             if (Board.GetItem(pos + offset) is not { CanMatch: true } next || next.reachedInFill == reachedInFill) continue;
             if (next.Color != color && next.Color != PieceColors.Any) continue;

@@ -7,8 +7,6 @@ namespace Glimmet.Scripts.Items;
 /// <summary>Anything that sits in a cell of the board. A bare item is a coloured cube or a simple obstacle.</summary>
 public partial class Item : Behaviour, IPickable
 {
-    private const int TopRowOrder = 20;
-
     // What kind of piece this is; set by its template.
     public bool canBePooled = true;
 
@@ -64,12 +62,6 @@ public partial class Item : Behaviour, IPickable
     /// <summary>The ids of its pictures, by which the goals know it.</summary>
     public int[] spritesHash = [];
 
-    private string sortingLayerName = "";
-    private Vector2 saveScale;
-    private Tween? squeezing;
-
-    public event Action<int>? OnSetLayer;
-
     public int Color
     {
         get => anyColor ? PieceColors.Any : colorComponent.Length == 0 ? PieceColors.None : colorComponent[0].color;
@@ -80,7 +72,7 @@ public partial class Item : Behaviour, IPickable
     }
 
     public OverlapItem? overlapItem => Board.overlapItems[index];
-    public bool IsOnBoard => Object.IsActive;
+    public bool IsOnBoard => Object.IsActive && !parked;
     public bool IsObstacle => coloredObstacle || nonColoredObstacle;
     public bool IsPlain => Object.Tag == PieceNames.Plain;
     public PieceRef Ref => new(this, Object.Life);
@@ -90,9 +82,6 @@ public partial class Item : Behaviour, IPickable
 
     protected static Field Board => Field.Instance!;
     protected static LevelManager Manager => LevelManager.Instance!;
-
-    /// <summary>Upper rows are drawn in front, hiding the lids of the cubes below them.</summary>
-    private int RowOrder => TopRowOrder - pos.Y;
 
     public bool IsOverlapFixed() => overlapItem is { fixedItem: true, IsOnBoard: true };
 
@@ -112,43 +101,6 @@ public partial class Item : Behaviour, IPickable
 
     public virtual void Rotate(float degrees) => Object.Rotation = degrees;
 
-    public void SetLayer(int layer, string layerName)
-    {
-        sortingGroup.Order = layerMultiplicator + layer;
-        sortingGroup.Layer = layerName;
-        OnSetLayer?.Invoke(layer + 1);
-    }
-
-    public void SortIntoRow() => SetLayer(RowOrder, sortingGroup.Layer);
-
-    public void BackupLayer()
-    {
-        if (sortingLayerName == "") sortingLayerName = sortingGroup.Layer;
-    }
-
-    public void RestoreLayer() => SetLayer(RowOrder, sortingLayerName == "" ? sortingGroup.Layer : sortingLayerName);
-
-    /// <summary>Shrinks to nothing, calls <paramref name="squeeze"/>, grows back and calls <paramref name="unsqueeze"/>.</summary>
-    public void SqueezeAnimation(Action squeeze, Action unsqueeze, float duration)
-    {
-        // A squeeze that interrupts another must still return to full size.
-        if (squeezing is { IsRunning: true }) squeezing.Kill();
-        else saveScale = Object.Scale;
-        squeezing = Object.ScaleTo(0, duration).SetEase(Ease.InBack).OnComplete(() =>
-        {
-            squeeze();
-            UnSqueezeAnimation(unsqueeze, duration);
-        });
-    }
-
-    public void UnSqueezeAnimation(Action unsqueeze, float duration) =>
-        squeezing = Object.ScaleTo(saveScale, duration).SetEase(Ease.OutBack).OnComplete(unsqueeze);
-
-    public void Trigger(string name)
-    {
-        if (animator?.HasParameter(name) == true) animator.SetTrigger(name);
-    }
-
     void IPickable.OnPointerDown() => Press();
 
     protected override void OnCreate()
@@ -163,11 +115,12 @@ public partial class Item : Behaviour, IPickable
 
     protected override void OnEnable()
     {
-        (fallAnimated, touchable, activated, premadeFromEditor) = (false, true, false, false);
+        (fallAnimated, touchable, activated, premadeFromEditor, parked) = (false, true, false, false, false);
         Object.Scale = Vector2.One;
         ResetFall();
-        if (Manager.GameState is GameState.Playing or GameState.PreWinAnimation) SoundBase.Instance.PlayLimitSound(appearSound);
+        if (Manager.GameState is GameState.Playing or GameState.PreWinAnimation) SoundBase.Instance.PlayOneShot(appearSound);
         animator?.Rebind();
-        spritesHash = [.. sr.Select(renderer => renderer.Sprite?.Id ?? 0), .. Object.Require<IconEditor>().icon.Select(icon => icon.Id)];
+        var icons = Object.Require<IconEditor>().icon;
+        spritesHash = [.. sr.Select(renderer => renderer.Sprite?.Id ?? 0), .. icons.Select(icon => icon.Id)];
     }
 }

@@ -7,5 +7,5 @@ namespace Glimmet.Scripts.Items;
 public readonly record struct PieceRef(Item Item, int Life)
 {
     /// <summary>The piece, while it is still the one that was remembered.</summary>
-    public Item? Current => Item.Object.IsActive && Item.Object.Life == Life ? Item : null;
+    public Item? Current => Item.IsOnBoard && Item.Object.Life == Life ? Item : null;
 }

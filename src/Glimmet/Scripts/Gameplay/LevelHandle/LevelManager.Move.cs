@@ -9,12 +9,6 @@ public sealed partial class LevelManager
     private const float MergeSeconds = 0.1f;
     private const float QueuedBonusPause = 0.2f;
 
-    /// <summary>The working list of the group scan.</summary>
-    public readonly List<Item> matchedSquares = [];
-
-    /// <summary>The groups of the last scan.</summary>
-    public readonly List<Matches> matches = [];
-
     /// <summary>Bonuses made during this move that are still to be fired.</summary>
     public readonly List<PieceRef> destroyingBonusesList = [];
 
@@ -29,38 +23,10 @@ public sealed partial class LevelManager
     public int moveAfterCounter;
     public Vector2 lastTouchPosition;
 
-    private readonly Stack<Matches> spareMatches = [];
-    private readonly List<Func<bool>> holds = [];
-
     public static event Action? OnStartMove;
     public static event Action? OnAfterMove;
     public static event Action<Item>? OnItemTouched;
     public static event Action<Sprite, Vector2, Item, Action<bool>?>? OnDestroySprite;
-
-    /// <summary>
-    /// A bonus or a boost is still at work. Nothing starts to fall and no tap is taken meanwhile, so what it
-    /// clears does not depend on how the frames happen to fall.
-    /// </summary>
-    public bool IsBoardHeld
-    {
-        get
-        {
-            holds.RemoveAll(static isAtWork => !isAtWork());
-            return holds.Count > 0;
-        }
-    }
-
-    /// <summary>No move, bonus or boost is under way, and every piece has landed.</summary>
-    public bool IsAtRest => !blockInput && !blockFalling && !IsBoardHeld && !this.field.AnyFalling;
-
-    public void HoldBoardWhile(Func<bool> isAtWork) => holds.Add(isAtWork);
-
-    /// <summary>Runs a routine of a bonus or a boost, holding the board until it ends.</summary>
-    public void HoldBoardFor(IEnumerator<Wait> steps)
-    {
-        var routine = StartRoutine(steps);
-        HoldBoardWhile(() => routine.IsRunning);
-    }
 
     /// <summary>A tap that a piece has accepted: it applies the chosen boost, or makes a move.</summary>
     public void ActivateItem(Item itemMatching)
@@ -103,29 +69,8 @@ public sealed partial class LevelManager
         destroyingBonusesList.Clear();
     }
 
-    /// <summary>Lists the working list as a group, unless it shares a piece with one that is listed.</summary>
-    public void AddMatches()
-    {
-        foreach (var piece in matchedSquares)
-        {
-            if (piece.listedInScan == field.ScanMark) return;
-        }
-
-        var group = spareMatches.TryPop(out var spare) ? spare : new Matches();
-        group.items.Clear();
-        group.items.AddRange(matchedSquares);
-        foreach (var piece in matchedSquares) piece.listedInScan = field.ScanMark;
-        matches.Add(group);
-    }
-
     public void DestroySpriteEvent(Sprite sprite, Vector2 position, Item item, Action<bool>? callback = null) =>
         OnDestroySprite?.Invoke(sprite, position, item, callback);
-
-    internal void ClearMatches()
-    {
-        foreach (var group in matches) spareMatches.Push(group);
-        matches.Clear();
-    }
 
     private IEnumerator<Wait> ActivateItemAndMatch(Item itemMatching)
     {
@@ -153,26 +98,13 @@ public sealed partial class LevelManager
         FinishDestroy();
     }
 
-    private List<PieceRef> FindGroup(Item tapped)
-    {
-        // Pieces may have landed or left since the frame's scan.
-        field.CheckMatches(Field.SmallestGroup);
-        if (matches.FindLast(group => group.items.Contains(tapped)) is { } listed) return listed.items.ConvertAll(piece => piece.Ref);
-        if (!tapped.CanMatch) return [];
-
-        // Cubes of one colour pop even when their rainbow neighbour is listed with another group, and they are not.
-        tapped.CheckMatches();
-        bool isGroup = matchedSquares.Count(piece => !piece.anyColor) >= Field.SmallestGroup;
-        return isGroup ? matchedSquares.ConvertAll(piece => piece.Ref) : [];
-    }
-
     private IEnumerator<Wait> FireTapped(BonusItem bonus)
     {
         blockFalling = true;
         bool finished = false;
         var fired = bonus.Ref;
         bonus.ActivateBonus(byTouch: true, () => finished = true);
-        yield return Wait.Until(() => finished);
+        while (!finished) yield return Wait.FixedStep;
         fired.Current?.DestroyItemFinish();
     }
 
@@ -216,7 +148,7 @@ public sealed partial class LevelManager
         {
             var queued = destroyingBonusesList[i];
             if (queued.Current is null) continue;
-            yield return Wait.Seconds(QueuedBonusPause);
+            yield return Wait.FixedSeconds(QueuedBonusPause);
             queued.Current?.bonus?.ActivateBonus(byTouch: false);
         }
     }

@@ -13,6 +13,8 @@ public sealed partial class LevelManager
     private const float BoostPause = 0.2f;
 
     private GameState gameState;
+    private int stateChanges;
+    private int? refreshedAtMove;
     private bool boostSetup;
 
     /// <summary>Raised before the new state's own action.</summary>
@@ -40,8 +42,6 @@ public sealed partial class LevelManager
 
     /// <summary>One at least: a level stored without a star would count as not won, and leave the next one locked.</summary>
     public int StarsOfWin => Math.Max(EarnedStars, 1);
-
-    private int stateChanges;
 
     private void Enter(GameState state)
     {
@@ -100,7 +100,10 @@ public sealed partial class LevelManager
         }
 
         SoundBase.Instance.PlayOneShot(SoundBase.Instance.noMatch);
-        field.Shuffle(FinishDestroy);
+
+        // On a cramped board luck alone could keep the player watching one refresh after another.
+        field.Shuffle(FinishDestroy, ensureGroup: refreshedAtMove == moveCounter);
+        refreshedAtMove = moveCounter;
         GameState = GameState.Playing;
     }
 
@@ -114,7 +117,9 @@ public sealed partial class LevelManager
         {
             // Picked one at a time, since the player may already be popping cubes.
             while (IsBoardHeld) yield return Wait.Frame;
-            var cube = field.GetRandomItems(BoostCandidates, simpleItem: true, notNear: true).Where(piece => piece.touchable).NextRandom();
+            var cube = field.GetRandomItems(BoostCandidates, simpleItem: true, notNear: true)
+                .Where(piece => piece.touchable)
+                .NextRandom();
             var changer = cube?.Object.Get<ItemTypeChanger>();
             if (boost == BoostType.Rocket) changer?.SetRocket(hideInstantly: true);
             if (boost == BoostType.Bomb) changer?.SetBomb(hideInstantly: true);

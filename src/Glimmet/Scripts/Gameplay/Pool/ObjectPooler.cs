@@ -24,13 +24,13 @@ public sealed class ObjectPooler : Behaviour
     public static void PutBack(SceneObject obj) => obj.Active = false;
 
     /// <summary>Whether <paramref name="name"/> is a kind of piece that a cell can hold.</summary>
-    public bool HasPiece(string name) => itemsToPool.Exists(row => row.Template.Name == name && row.Template.Get<Item>() is not (null or OverlapItem));
+    public bool HasPiece(string name) =>
+        itemsToPool.Exists(row => row.Template.Name == name && row.Template.Get<Item>() is not (null or OverlapItem));
 
-    /// <summary>A copy switched to <paramref name="active"/>; null when there is no such pool, or it is spent and may not grow.</summary>
+    /// <summary>A copy switched to <paramref name="active"/>; null when the pool is unknown, or spent and may not grow.</summary>
     public SceneObject? GetPooledObject(string name, bool active = true, bool canBeActive = false)
     {
-        var copy = FindFree(name, canBeActive);
-        if (copy is null && itemsToPool.Find(row => row.shouldExpand && row.Template.Name == name) is { } growing) copy = MakeCopy(growing);
+        var copy = FindFree(name, canBeActive) ?? Grow(name);
         copy?.Active = active;
         return copy;
     }
@@ -63,8 +63,9 @@ public sealed class ObjectPooler : Behaviour
         if (Instance == this) Instance = null;
     }
 
-    private static IEnumerable<ObjectPoolItem> RowsDeclaredIn(string folder) =>
-        Resources.TemplatesIn(folder).SelectMany(t => t.Behaviours.OfType<PoolBehaviour>()).Select(row => row.ConvertToObjectPoolItem(folder));
+    private static IEnumerable<ObjectPoolItem> RowsDeclaredIn(string folder) => Resources.TemplatesIn(folder)
+        .SelectMany(template => template.Behaviours.OfType<PoolBehaviour>())
+        .Select(row => row.ConvertToObjectPoolItem(folder));
 
     private SceneObject? FindFree(string name, bool canBeActive)
     {
@@ -75,6 +76,9 @@ public sealed class ObjectPooler : Behaviour
 
         return null;
     }
+
+    private SceneObject? Grow(string name) =>
+        itemsToPool.Find(row => row.shouldExpand && row.Template.Name == name) is { } growing ? MakeCopy(growing) : null;
 
     private List<PoolBehaviour> CopiesOf(string name)
     {

@@ -11,6 +11,11 @@ public sealed class PoolBehaviour : Behaviour
     public string parentPath = "";
     public string itemName = "";
 
-    public ObjectPoolItem ConvertToObjectPoolItem(string folder) =>
-        new() { objectToPool = $"{folder}/{Object.Name}", poolName = poolName, amountToPool = amountToPool, shouldExpand = shouldExpand };
+    public ObjectPoolItem ConvertToObjectPoolItem(string folder) => new()
+    {
+        objectToPool = $"{folder}/{Object.Name}",
+        poolName = poolName,
+        amountToPool = amountToPool,
+        shouldExpand = shouldExpand,
+    };
 }

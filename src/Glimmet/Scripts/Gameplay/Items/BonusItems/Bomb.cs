@@ -38,5 +38,6 @@ public sealed class Bomb : BonusItem
         yield return Wait.Until(() => exploded || !effect.IsAlive);
     }
 
-    private void ActivateDoubleBonus(Int2 cell, BonusItem second, Action? callback) => Board.DestroyBombBomb(cell, this, second, callback);
+    private void ActivateDoubleBonus(Int2 cell, BonusItem second, Action? callback) =>
+        Board.DestroyBombBomb(cell, this, second, callback);
 }

@@ -1,3 +1,4 @@
+using Glimmet.Scripts.Gameplay;
 using Glimmet.Scripts.Utils;
 
 namespace Glimmet.Scripts.Items;
@@ -19,7 +20,8 @@ public abstract class BonusItem : Item
 
     public abstract BonusItemTypes type { get; }
 
-    public static Func<Item, bool> NotAnyIsBonus(Item first, Item second) => piece => piece.explodable && piece != first && piece != second;
+    public static Func<Item, bool> NotAnyIsBonus(Item first, Item second) =>
+        piece => piece.explodable && piece != first && piece != second;
 
     /// <summary>Fires it, once. The callback says that its work is done, and may run more than once.</summary>
     public void ActivateBonus(bool byTouch, Action? callback = null)
@@ -54,7 +56,7 @@ public abstract class BonusItem : Item
         leader.DoubleBonusStartAnimation(follower, callback, this is Bomb && secondBonus is Bomb ? BombPairSeconds : PairSeconds);
     }
 
-    public void PlayActivationSound() => Gameplay.SoundBase.Instance.PlayLimitSound(activateSound);
+    public void PlayActivationSound() => SoundBase.Instance.PlayOneShot(activateSound);
 
     /// <summary>Slides the partner onto this piece, then takes both off the board to make way for the pair's effect.</summary>
     public IEnumerator<Wait> Absorb(BonusItem second, float time)
@@ -85,7 +87,11 @@ public abstract class BonusItem : Item
     protected override void OnEnable()
     {
         doubleBonus = false;
-        foreach (var (i, child) in Object.Children.Index()) (child.LocalPosition, child.Scale) = (childTransformsPositions[i], childTransformsScale[i]);
+        foreach (var (i, child) in Object.Children.Index())
+        {
+            (child.LocalPosition, child.Scale) = (childTransformsPositions[i], childTransformsScale[i]);
+        }
+
         base.OnEnable();
     }
 

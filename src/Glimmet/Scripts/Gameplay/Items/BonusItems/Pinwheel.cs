@@ -37,9 +37,11 @@ public sealed class Pinwheel : BonusItem
 
     public override BonusItemTypes type => BonusItemTypes.Pinwheel;
 
-    public void CreateLightning(Vector2 from, Vector2 to) => lightningTemplate.Instantiate().Require<Lightning>().SetLight(from, to);
+    public void CreateLightning(Vector2 from, Vector2 to) =>
+        lightningTemplate.Instantiate().Require<Lightning>().SetLight(from, to);
 
-    // The routines belong to the level, since the piece leaves the board before they end.
+    // The routines belong to the level, since the piece leaves the board before they end. They count in fixed steps,
+    // as the rockets that they set off do.
     protected override void Fire(bool byTouch, Action? callback) => Manager.HoldBoardFor(ActivationEffect(callback, second: null));
 
     protected override void DoubleBonusStartAnimation(BonusItem secondBonus, Action? callback, float time) =>
@@ -54,11 +56,13 @@ public sealed class Pinwheel : BonusItem
 
     protected override void OnEnable()
     {
-        rotateSpeed = saveRotateSpeed;
+        // As one of a pair it went back with its blades in all colours.
+        (rotateSpeed, Color) = (saveRotateSpeed, 0);
         base.OnEnable();
     }
 
-    protected override void OnUpdate() => childTransform.Rotation = (childTransform.Rotation + rotateSpeed * NominalFrameRate * Time.Delta) % 360;
+    protected override void OnUpdate() =>
+        childTransform.Rotation = (childTransform.Rotation + rotateSpeed * NominalFrameRate * Time.Delta) % 360;
 
     private static void PlaySound(int which) => SoundBase.Instance.PlayOneShot(SoundBase.Instance.pinWheelSound[which]);
 
@@ -85,12 +89,12 @@ public sealed class Pinwheel : BonusItem
         rotateSpeed = firedRotateSpeed;
         SetLayer(1, SortingLayers.UI);
         childTransform.ScaleTo(1.2f, WindUpSeconds);
-        yield return Wait.Seconds(WindUpSeconds);
+        yield return Wait.FixedSeconds(WindUpSeconds);
 
         yield return Wait.For(second is Pinwheel ? StrikeColumns(sweep, second) : StrikeColor(sweep));
         partner?.Current?.DestroyItemFinish();
         if (second is Pinwheel) DestroyItemFinish();
-        yield return Wait.Seconds(FinishPause);
+        yield return Wait.FixedSeconds(FinishPause);
 
         self.Current?.DestroyItemFinish();
         callback?.Invoke();
@@ -111,7 +115,7 @@ public sealed class Pinwheel : BonusItem
             }
 
             PlaySound(StrikeSound);
-            yield return Wait.Seconds(StrikePause);
+            yield return Wait.FixedSeconds(StrikePause);
         }
     }
 
@@ -121,7 +125,10 @@ public sealed class Pinwheel : BonusItem
         foreach (var target in candidates.ToList()) yield return Wait.For(Strike(target, sweep));
 
         // A shuffle that was under way may have brought more of the colour.
-        for (int pass = 0; pass < ExtraPasses && candidates.Any(); pass++) yield return Wait.For(Strike(candidates.NextRandom(), sweep));
+        for (int pass = 0; pass < ExtraPasses && candidates.Any(); pass++)
+        {
+            yield return Wait.For(Strike(candidates.NextRandom(), sweep));
+        }
     }
 
     private IEnumerator<Wait> Strike(PieceRef target, Sweep sweep)
@@ -130,7 +137,7 @@ public sealed class Pinwheel : BonusItem
         {
             CreateLightning(Object.Position, aimed.Object.Position);
             PlaySound(StrikeSound);
-            yield return Wait.Seconds(StrikePause);
+            yield return Wait.FixedSeconds(StrikePause);
         }
 
         if (target.Current is not { } piece) yield break;

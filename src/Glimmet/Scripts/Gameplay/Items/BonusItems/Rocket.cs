@@ -55,8 +55,10 @@ public sealed class Rocket : BonusItem
         int points = 2 * score;
         var timeline = BonusRocketEffectData.Launch("DoubleBonusPrefabs/RocketRocket", cell, rotation: 0, [this, second], callback)
             .Object.Require<TimelineDirector>();
-        timeline.Reaction(ColumnsSignal).AddListener(() => points += Board.GetDoubleRocketLaunchHorizontal(cell).Sum(piece => piece.score));
-        timeline.Reaction(RowsSignal).AddListener(() => points += Board.GetDoubleRocketLaunchVertical(cell).Sum(piece => piece.score));
+        timeline.Reaction(ColumnsSignal).AddListener(() => Count(Board.GetDoubleRocketLaunchHorizontal(cell)));
+        timeline.Reaction(RowsSignal).AddListener(() => Count(Board.GetDoubleRocketLaunchVertical(cell)));
         timeline.Reaction(ScoreSignal).AddListener(() => Manager.ShowScorePop(points, center));
+
+        void Count(IEnumerable<Item> pieces) => points += pieces.Sum(piece => piece.score);
     }
 }

@@ -30,7 +30,7 @@ public sealed class RocketTrigger : Behaviour, ITriggerListener
 
     void ITriggerListener.OnTriggerEnter(Collider2D other)
     {
-        if (!start || other.Object.Get<Item>() is not { explodable: true } piece || !items.Add(piece.Ref)) return;
+        if (!start || other.Object.Get<Item>() is not { } piece || !CanHit(piece) || !items.Add(piece.Ref)) return;
         int offLine = isVertical ? piece.pos.X - startPos.X : piece.pos.Y - startPos.Y;
         if (Math.Abs(offLine) > wide / 2) return;
 
@@ -45,4 +45,7 @@ public sealed class RocketTrigger : Behaviour, ITriggerListener
     }
 
     protected override void OnCreate() => isVertical |= dir.Y != 0;
+
+    /// <summary>An overlay is hit through the piece under it, unless that one cannot be.</summary>
+    private static bool CanHit(Item piece) => piece.explodable || piece is OverlapItem { ItemUnder: not { explodable: true } };
 }

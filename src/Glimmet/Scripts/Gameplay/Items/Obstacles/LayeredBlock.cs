@@ -26,6 +26,12 @@ public sealed class LayeredBlock : Behaviour
     public TexPos[] GetTextures(int color) =>
     [
         .. objects.Select(layer => new TexPos(
-            layer.Get<ColorComponent>()?.SpriteOf(color) ?? layer.Require<SpriteRenderer>().Sprite!, layer.LocalPosition, layer.Scale, layer.Rotation)),
+            layer.Get<ColorComponent>()?.SpriteOf(color) ?? layer.Require<SpriteRenderer>().Sprite!,
+            layer.LocalPosition,
+            layer.Scale,
+            layer.Rotation)),
     ];
+
+    /// <summary>A block that went back to the pool unbroken must not bring its layers along.</summary>
+    protected override void OnDisable() => ChangeLayer(-currentLayer);
 }

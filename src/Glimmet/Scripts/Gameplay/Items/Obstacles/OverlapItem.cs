@@ -1,3 +1,5 @@
+using Glimmet.Scripts.Gameplay;
+
 namespace Glimmet.Scripts.Items;
 
 /// <summary>A bubble or a cage: it lies on a cell, over whichever piece is there, until its first hit.</summary>
@@ -24,8 +26,7 @@ public sealed class OverlapItem : Item
     public override void DestroyObstacle(Item item)
     {
         if (!IsOnBoard) return;
-        Gameplay.SoundBase.Instance.PlayLimitSound(explosionSound);
-        ShowBurst();
+        SoundBase.Instance.PlayLimitSound(explosionSound);
         Manager.DestroySpriteEvent(sr[0].Sprite!, Object.Position, this);
         PutBackIntoPool();
     }

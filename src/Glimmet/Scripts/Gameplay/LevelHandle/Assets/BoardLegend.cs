@@ -41,7 +41,8 @@ public static class BoardLegend
         "C" => Piece(PieceNames.Ingredient),
         "U" => Piece(PieceNames.Ball),
         "T" => new() { type = BlocksTypes.Item, templateObject = PieceNames.IngredientBig, size = new(2, 2) },
-        [>= '1' and <= '4' and var hits] => new() { type = BlocksTypes.Item, templateObject = PieceNames.Barrel, layer = hits - '0' },
+        [>= '1' and <= '4' and var hits] =>
+            new() { type = BlocksTypes.Item, templateObject = PieceNames.Barrel, layer = hits - '0' },
         [var letter] => Colored(PieceNames.Plain, letter),
         ['s', var letter] => Colored(PieceNames.Shell, letter),
         ['w', var letter] => Colored(PieceNames.Pinwheel, letter),

@@ -1,4 +1,5 @@
 using Glimmet.Scripts.Items;
+using static Glimmet.Scripts.Settings.Rule;
 
 namespace Glimmet.Scripts.Gameplay.LevelHandle;
 
@@ -22,7 +23,9 @@ public sealed class LevelFile : IValidated
     {
         Require(moves > 0, "moves must be at least 1.");
         Require(colors >= 1 && colors <= PieceColors.Names.Count, $"colors must be from 1 to {PieceColors.Names.Count}.");
-        Require(stars is null || (stars is [> 0 and var one, var two, var three] && one < two && two < three), "stars must be three rising scores.");
+        Require(
+            stars is null || (stars is [> 0 and var one, var two, var three] && one < two && two < three),
+            "stars must be three rising scores.");
         Require(targets.Count <= MostTargets, $"There is room for {MostTargets} targets.");
 
         var level = new Level { num = num, moves = moves, colors = colors };
@@ -35,7 +38,9 @@ public sealed class LevelFile : IValidated
     private void ReadBoard(Level level)
     {
         string[][] rows = [.. board.Select(row => (row ?? "").Split(' ', StringSplitOptions.RemoveEmptyEntries))];
-        Require(rows is { Length: > 0 and <= LongestSide } && rows[0].Length is > 0 and <= LongestSide, $"A board is 1 to {LongestSide} cells each way.");
+        Require(
+            rows is { Length: > 0 and <= LongestSide } && rows[0].Length is > 0 and <= LongestSide,
+            $"A board is 1 to {LongestSide} cells each way.");
         level.size = new(rows[0].Length, rows.Length);
         for (int y = 0; y < rows.Length; y++) Require(rows[y].Length == level.size.X, $"Row {y + 1} is not as long as the first.");
         level.Blocks = [.. rows.SelectMany(row => row).Select(BoardLegend.Read)];
@@ -43,8 +48,11 @@ public sealed class LevelFile : IValidated
         for (int i = 0; i < level.Blocks.Length; i++)
         {
             var (x, y, size) = (i % level.size.X, i / level.size.X, level.Blocks[i].size);
-            int covered = rows.Skip(y).Take(size.Y).SelectMany(row => row.Skip(x).Take(size.X)).Skip(1).Count(cell => cell == BoardLegend.Covered);
-            Require(covered == size.X * size.Y - 1, $"The large piece in row {y + 1} needs \"{BoardLegend.Covered}\" in its other cells.");
+            int covered = rows.Skip(y).Take(size.Y).SelectMany(row => row.Skip(x).Take(size.X))
+                .Skip(1).Count(cell => cell == BoardLegend.Covered);
+            Require(
+                covered == size.X * size.Y - 1,
+                $"The large piece in row {y + 1} needs \"{BoardLegend.Covered}\" in its other cells.");
         }
     }
 
@@ -64,12 +72,8 @@ public sealed class LevelFile : IValidated
         int color = PieceColors.Names.ToList().IndexOf(name);
         if (color >= 0 && color < colors) return int.MaxValue;
         string piece = kind.templateObject ?? (color >= 0 ? PieceNames.Plain : PieceNames.Shell);
-        int placed = level.Blocks.Count(b => b.overlapBlockObject == piece || (b.templateObject == piece && (color < 0 || b.color == color)));
+        int placed = level.Blocks.Count(b =>
+            b.overlapBlockObject == piece || (b.templateObject == piece && (color < 0 || b.color == color)));
         return name == TargetKinds.Fish && placed > 0 ? int.MaxValue : placed;
-    }
-
-    private static void Require(bool condition, string reason)
-    {
-        if (!condition) throw new InvalidDataException(reason);
     }
 }

@@ -15,7 +15,8 @@ public static class TargetKinds
     {
         var kinds = new Dictionary<string, TargetScriptable>();
         foreach (string color in PieceColors.Names) Add(color, piece: null).targetSprites.Add(new($"Pieces/cube_{color}"));
-        Add("shell", piece: null).targetSprites.AddRange(PieceColors.Names.Select(color => new SpriteObject($"Pieces/shell_{color}")));
+        Add("shell", piece: null).targetSprites
+            .AddRange(PieceColors.Names.Select(color => new SpriteObject($"Pieces/shell_{color}")));
         Add("rainbow", PieceNames.Rainbow);
         Add("stone", PieceNames.Stone);
         Add("box", PieceNames.Box);

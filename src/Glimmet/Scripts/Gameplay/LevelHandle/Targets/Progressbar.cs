@@ -25,7 +25,8 @@ public sealed class Progressbar : Behaviour
         float width = ((Widget)Object).Size.X;
         foreach (var (i, mark) in stars.Index())
         {
-            if (mark != stars[^1]) mark.Object.LocalPosition = mark.Object.LocalPosition with { X = width * levelStars[i] / levelStars[^1] - width / 2 };
+            float x = width * levelStars[i] / levelStars[^1] - width / 2;
+            if (mark != stars[^1]) mark.Object.LocalPosition = mark.Object.LocalPosition with { X = x };
             mark.Hide();
         }
     }

@@ -78,7 +78,8 @@ public class TargetObject : Behaviour
     public void OnCheck(Sprite picture, Vector2 position, Item piece, Action<bool>? callback)
     {
         if (!updatable) return;
-        bool wanted = targetBind.hash.Contains(picture.Id) || (piece.colorComponent.Length == 0 && piece.spritesHash.Any(targetBind.hash.Contains));
+        bool wanted = targetBind.hash.Contains(picture.Id)
+            || (piece.colorComponent.Length == 0 && piece.spritesHash.Any(targetBind.hash.Contains));
         if (wanted && count > 0)
         {
             var flying = targetBind.templateObject is null ? picture : image.Sprite!;
@@ -91,7 +92,7 @@ public class TargetObject : Behaviour
         }
         else if (!wanted && piece is { fallAfter: true, fallAnimated: false })
         {
-            var below = new Vector2(position.X * (1 - Rng.Range(0.1f, 0.5f)), position.Y - TumbleDepth);
+            var below = new Vector2(position.X * (1 - Looks.Random.Range(0.1f, 0.5f)), position.Y - TumbleDepth);
             AnimateSprite(picture, position, TumbleSeconds, piece, below, callback: null);
         }
     }
@@ -100,7 +101,8 @@ public class TargetObject : Behaviour
 
     protected override void OnDisable() => LevelManager.OnDestroySprite -= OnCheck;
 
-    private static SceneObject AnimateSprite(Sprite picture, Vector2 position, float duration, Item piece, Vector2 target, Action? callback)
+    private static SceneObject AnimateSprite(
+        Sprite picture, Vector2 position, float duration, Item piece, Vector2 target, Action? callback)
     {
         piece.fallAnimated = true;
         var flying = Stage.Add(CreateSprite(picture, position, FlyingOrder));

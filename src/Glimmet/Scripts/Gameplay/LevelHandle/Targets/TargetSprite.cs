@@ -18,7 +18,8 @@ public sealed record TargetSprite(List<Sprite> sprites, int count, bool countFro
                 if (count.values[k] == 0 && !kind.countFromField) continue;
                 open.Add(entry);
                 if (!entry.uiSprite) continue;
-                var pictures = open.Concat(kind.targetSprites.Where(other => !other.uiSprite)).Select(other => Resources.Sprite(other.icon));
+                var pictures = open.Concat(kind.targetSprites.Where(other => !other.uiSprite))
+                    .Select(other => Resources.Sprite(other.icon));
                 targets.Add(new([.. pictures], count.values[k], kind.countFromField, kind.templateObject));
                 open.Clear();
             }
