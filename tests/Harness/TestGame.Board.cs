@@ -2,6 +2,7 @@ using System.Text.Json;
 using Glimmet.Scripts.Gameplay;
 using Glimmet.Scripts.Gameplay.LevelHandle;
 using Glimmet.Scripts.Items;
+using LevelAsset = Glimmet.Scripts.Gameplay.LevelHandle.Level;
 
 namespace Pelloria.Harness;
 
@@ -20,7 +21,8 @@ public sealed partial class TestGame
     public bool IsAtRest => Level.IsAtRest && !TargetObject.AnyFlying;
 
     /// <summary>A made-up level, ready for the first tap. Unless given goals, it cannot be won.</summary>
-    public static TestGame Playing(string board, int moves = 20, (string Kind, int Count)[]? goals = null, int colors = 6, TestHost? host = null) =>
+    public static TestGame Playing(
+        string board, int moves = 20, (string Kind, int Count)[]? goals = null, int colors = 6, TestHost? host = null) =>
         Start(host, game => game.Play(new LevelFile
         {
             moves = moves,
@@ -49,7 +51,7 @@ public sealed partial class TestGame
 
     public void Load(LevelFile level)
     {
-        Resources.Mount(new OneText(Glimmet.Scripts.Gameplay.LevelHandle.Level.PathOf(MadeUpLevel), JsonSerializer.Serialize(level, OneText.Json)));
+        MountText(LevelAsset.PathOf(MadeUpLevel), JsonSerializer.Serialize(level, OneText.Json));
         Load(MadeUpLevel);
     }
 
@@ -60,7 +62,7 @@ public sealed partial class TestGame
         Open(SceneNames.Game);
     }
 
-    public void SkipTutorials() => Resources.Mount(new OneText("Settings/TutorialSettings", "{}"));
+    public void SkipTutorials() => MountText("Settings/TutorialSettings", "{}");
 
     private void WaitForFirstTap() => RunUntil(() => Level.TakesTaps && !Level.popupManager.play2.IsActive());
 

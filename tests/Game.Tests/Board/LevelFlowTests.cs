@@ -8,18 +8,20 @@ namespace Pelloria.Game.Tests;
 public sealed class LevelFlowTests
 {
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void The_last_move_can_win_and_the_finale_adds_to_the_stored_score(bool skip)
+    [InlineData(false, 60)]
+    [InlineData(true, 60)]
+    [InlineData(true, 10)]
+    public void The_last_move_can_win_and_the_finale_adds_to_the_stored_score(bool skip, float frameRate)
     {
         using var game = TestGame.Playing(BoardSteps.Chequered((0, 0, "P"), (1, 0, "P")), moves: 1, goals: [("purple", 2)]);
         game.Tap(0, 0);
         game.RunUntil(() => game.State == GameState.PreWinAnimation);
+        game.FrameRate = frameRate;
         double began = Time.RealNow;
         if (skip) game.Click(Screen.Size / 2);
         game.RunUntil(() => game.State == GameState.Win);
 
-        Assert.Equal(skip, Time.RealNow - began < 1);
+        Assert.Equal(skip, Time.RealNow - began < 2);
         Assert.Equal((1, 1, 0), (Time.Scale, Scenes.Game.SoundMixer.Gain, game.Count(PieceNames.Bomb)));
         Assert.True(game.Score >= 200 + 5 * 100);
         game.Run(3);

@@ -1,6 +1,7 @@
 using Glimmet.Scripts.Gameplay;
 using Glimmet.Scripts.Gameplay.LevelHandle;
 using Glimmet.Scripts.Items;
+using Glimmet.Scripts.Utils;
 
 namespace Pelloria.Game.Tests;
 
@@ -125,11 +126,33 @@ public sealed class MoveTests
         {
             foreach (var next in board.GetItemsCross(from))
             {
-                if (next is not { matchable: true } || group.Contains(next) || (next.Color != group[0].Color && !next.anyColor)) continue;
+                if (next is not { matchable: true } || group.Contains(next)) continue;
+                if (next.Color != group[0].Color && !next.anyColor) continue;
                 group.Add(next);
                 Fill(board, next, group);
             }
         }
+    }
+
+    [Fact]
+    public void Random_picks_within_one_frame_reach_every_candidate()
+    {
+        using var world = new TestWorld();
+        string[] candidates = ["a", "b", "c"];
+        Assert.Equal(candidates, Enumerable.Range(0, 50).Select(_ => candidates.NextRandom()).Distinct().Order());
+        Assert.Null(Array.Empty<string>().NextRandom());
+    }
+
+    [Fact]
+    public void A_goal_counts_its_pictures_as_they_land_and_stops_at_nothing_left()
+    {
+        using var game = TestGame.Playing("R R R R G B B", goals: [("red", 3), ("blue", 99)]);
+        game.Tap(0, 0);
+        game.Run(0.3f);
+        Assert.Equal(3, game.Left());
+        game.Settle();
+        Assert.Equal((0, 99, GameState.Playing), (game.Left(), game.Left(goal: 1), game.State));
+        Assert.True(game.Level.targetObjects[0].check!.Active);
     }
 
     [Fact]

@@ -23,9 +23,12 @@ public sealed class ShippedLevelTests
         var levels = Levels;
         foreach (var (piece, hint) in Hints)
         {
-            var first = levels.First(level => level.Blocks.Any(block => block.templateObject == piece || block.overlapBlockObject == piece));
+            var first = levels.First(level =>
+                level.Blocks.Any(block => block.templateObject == piece || block.overlapBlockObject == piece));
             var tutorial = TutorialSettings.Load().tutorials.Find(entry => entry.level == first.num);
-            Assert.True(tutorial?.windows.Exists(window => window.tutorialPopup == hint), $"Level {first.num} lacks the hint \"{hint}\".");
+            Assert.True(
+                tutorial?.windows.Exists(window => window.tutorialPopup == hint),
+                $"Level {first.num} lacks the hint \"{hint}\".");
         }
     }
 
@@ -39,14 +42,20 @@ public sealed class ShippedLevelTests
             foreach (var (index, block) in level.Blocks.Index())
             {
                 string place = $"Level {level.num}, column {index % width}, row {index / width}";
-                Assert.False(block.templateObject == PieceNames.Shell && block.color >= level.colors, $"{place}: no cube opens this shell.");
+                Assert.False(
+                    block.templateObject == PieceNames.Shell && block.color >= level.colors,
+                    $"{place}: no cube opens this shell.");
                 if (block.templateObject is not (PieceNames.Ingredient or PieceNames.Ball or PieceNames.IngredientBig)) continue;
 
                 for (int below = index + width; below < level.Blocks.Length; below += width)
                 {
                     var way = level.Blocks[below..(below + block.size.X)];
-                    Assert.False(way.Any(cell => cell.templateObject == PieceNames.Aquarium), $"{place}: an aquarium blocks the way down.");
-                    Assert.False(way.DistinctBy(cell => cell.type == BlocksTypes.None).Count() > 1, $"{place}: the way down is too narrow.");
+                    Assert.False(
+                        way.Any(cell => cell.templateObject == PieceNames.Aquarium),
+                        $"{place}: an aquarium blocks the way down.");
+                    Assert.False(
+                        way.DistinctBy(cell => cell.type == BlocksTypes.None).Count() > 1,
+                        $"{place}: the way down is too narrow.");
                 }
             }
         }

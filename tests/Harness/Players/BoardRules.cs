@@ -32,9 +32,15 @@ public sealed class BoardRules(TestGame game)
             if (game.Level.fallingAnimation) throw new PlayFailure("The board is at rest, and the level still waits for a fall.");
         }
 
-        var outOfShape = atRest ? Array.Find(board.items, static piece => piece is not null && piece.Object.Scale != Vector2.One) : null;
+        var outOfShape = atRest
+            ? Array.Find(board.items, static piece => piece is not null && piece.Object.Scale != Vector2.One)
+            : null;
         Require(misshapen.For(outOfShape is not null) <= RegrowSeconds, outOfShape, "is not at full size");
-        if (blocked.For(game.Level.blockInput || game.Level.IsBoardHeld) > LongestWait) throw new PlayFailure("Input has been blocked for too long.");
+        if (blocked.For(game.Level.blockInput || game.Level.IsBoardHeld) > LongestWait)
+        {
+            throw new PlayFailure("Input has been blocked for too long.");
+        }
+
         bool waiting = game.State == lastState && game.State != GameState.Playing;
         if (inOneState.For(waiting) > LongestWait) throw new PlayFailure($"The level is stuck in {game.State}.");
         lastState = game.State;
@@ -50,8 +56,16 @@ public sealed class BoardRules(TestGame game)
         for (int index = 0; index < board.items.Length; index++)
         {
             var cell = board.GetPosition(index);
-            if (board.overlapItems[index] is { } overlay) Require(overlay.IsOnBoard && overlay.pos == cell, overlay, "is a stale overlay entry");
-            if (board.squares[index].overlapItem != board.overlapItems[index]) throw new PlayFailure($"The overlay entries of {cell} disagree.");
+            if (board.overlapItems[index] is { } overlay)
+            {
+                Require(overlay.IsOnBoard && overlay.pos == cell, overlay, "is a stale overlay entry");
+            }
+
+            if (board.squares[index].overlapItem != board.overlapItems[index])
+            {
+                throw new PlayFailure($"The overlay entries of {cell} disagree.");
+            }
+
             if (board.items[index] is not { } piece) continue;
             var inside = cell - piece.pos;
             Require(piece.IsOnBoard, piece, "is in the grid but inactive");
@@ -93,7 +107,7 @@ public sealed class BoardRules(TestGame game)
             for (int y = 0; y < board.size.Y; y++)
             {
                 if (board.GetItem(x, y) is { } piece) fed = !piece.fixedPosition && !piece.IsOverlapFixed() && piece.size.X == 1;
-                else if (fed && board.GetSquare(x, y)!.CanMoveIn()) throw new PlayFailure($"The cell at {x}, {y} could be filled and is empty.");
+                else if (fed && board.GetSquare(x, y)!.CanMoveIn()) throw new PlayFailure($"The cell {x}, {y} is left empty.");
                 else if (board.GetSquare(x, y)!.overlapItem is { fixedItem: true }) fed = false;
             }
         }

@@ -46,7 +46,7 @@ public sealed class GoalPlayer(TestGame game, RandomSource random)
         return new(game.State == GameState.Win, game.Level.EarnedStars, game.Score, game.Moves);
     }
 
-    /// <summary>A bonus costs no move, so one that does some good goes first. The others are saved for a better place or a partner.</summary>
+    /// <summary>A bonus costs no move, so a useful one goes first. The others wait for a better place or a partner.</summary>
     public Item? ChooseTap()
     {
         var bonus = Board.Pieces.Where(piece => piece is BonusItem { touchable: true }).MaxBy(WorthOfFiring);

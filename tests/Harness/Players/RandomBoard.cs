@@ -9,7 +9,8 @@ public static class RandomBoard
         ["_", "_", "*", "*", "-", "|", "@", "@", "wR", "wY", "S", "X", "sR", "sG", "N", "A", "1", "3", "4", "J", "C", "U", "R", "Y"];
 
     private static readonly (string Symbol, string Goal)[] Goals =
-        [("X", "box"), ("J", "jelly"), ("A", "fish"), ("C", "coconut"), ("T", "treasure"), ("N", "snail"), ("~", "bubble"), ("#", "cage")];
+        [("X", "box"), ("J", "jelly"), ("A", "fish"), ("C", "coconut"), ("T", "treasure"),
+        ("N", "snail"), ("~", "bubble"), ("#", "cage")];
 
     public static LevelFile Make(RandomSource random)
     {

@@ -17,6 +17,7 @@ public sealed class RandomPlayer
     private const float TapsPerSecond = 5;
 
     private static readonly float[] FrameRates = [10, 30, 60, 144];
+    private static readonly BoostType[] BoostsBeforeLevel = [BoostType.Rocket, BoostType.Bomb, BoostType.Pinwheel];
 
     private readonly TestGame game;
     private readonly RandomSource random;
@@ -24,7 +25,7 @@ public sealed class RandomPlayer
 
     private RandomPlayer(TestGame game, RandomSource random) => (this.game, this.random) = (game, random);
 
-    private static Glimmet.Scripts.GameGUI.Popups.PopupManager Popups => Glimmet.Scripts.GameGUI.Popups.PopupManager.Instance;
+    private static PopupSlots Popups => PopupSlots.Instance;
 
     /// <summary>One whole game, the same for the same level and seed. Gives the state that it ended in.</summary>
     public static GameState Play(int level, int seed)
@@ -33,7 +34,7 @@ public sealed class RandomPlayer
         using var game = new TestGame(new TestHost(seed)) { FrameRate = random.Pick(FrameRates) };
         if (level == MadeUpBoard) game.Load(RandomBoard.Make(random));
         else game.Load(level);
-        while (random.Chance(0.3f)) GameManager.Instance.boostTypes.Add(random.Pick<BoostType>([BoostType.Rocket, BoostType.Bomb, BoostType.Pinwheel]));
+        while (random.Chance(0.3f)) GameManager.Instance.boostTypes.Add(random.Pick(BoostsBeforeLevel));
 
         game.Stepped += new BoardRules(game).Check;
         var player = new RandomPlayer(game, random);
@@ -75,7 +76,9 @@ public sealed class RandomPlayer
     }
 
     private Vector2 PointedAt(TutorialGamePopup window) =>
-        (window.hightLightedUIObject ?? game.Board.Pieces.FirstOrDefault(piece => piece.sortingGroup.Layer == SortingLayers.Popups)?.Object)?.Position ?? default;
+        window.hightLightedUIObject?.Position
+        ?? game.Board.Pieces.FirstOrDefault(piece => piece.sortingGroup.Layer == SortingLayers.Popups)?.Object.Position
+        ?? default;
 
     private void TapTwiceInOneFrame()
     {

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Glimmet.Scripts.Gameplay.LevelHandle;
 
 namespace Pelloria.Playtest;
 
@@ -38,7 +39,7 @@ internal static class Workers
     private static int CountLevels()
     {
         using var game = new TestGame();
-        return Resources.List(Glimmet.Scripts.Gameplay.LevelHandle.Level.Folder).Count;
+        return Resources.List(Level.Folder).Count;
     }
 
     private static async Task<(string Output, bool Succeeded)> RunOne(string command, SemaphoreSlim slots)

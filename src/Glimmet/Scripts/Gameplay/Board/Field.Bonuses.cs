@@ -88,7 +88,7 @@ public sealed partial class Field
             // One that a chain has fired meanwhile is simply gone.
             if (made.Current is not BonusItem { explodable: true } bonus) continue;
             bonus.ActivateBonus(byTouch: false);
-            for (int step = 0; step < Time.FixedStepsIn(NewBonusPause) && bonuses.Exists(other => other.Current is not null); step++)
+            for (int step = 0; step < Time.FixedStepsIn(NewBonusPause) && bonuses.Exists(IsUnfired); step++)
             {
                 yield return Wait.FixedStep;
             }
@@ -96,5 +96,7 @@ public sealed partial class Field
 
         Manager.ShowScorePop(score, worldRect.Center);
         callback?.Invoke();
+
+        static bool IsUnfired(PieceRef made) => made.Current is not null;
     }
 }
