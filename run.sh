@@ -7,7 +7,4 @@ source "$root/tools/scripts/publish.sh"
 
 need_game_packages
 publish_if_stale
-
-# Left to itself, the C library would hold on to the memory of freed textures and tunes.
-export MALLOC_MMAP_THRESHOLD_=131072
 exec dotnet "$game/Pelloria.dll" "$@"

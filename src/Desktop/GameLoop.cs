@@ -1,20 +1,21 @@
 namespace Pelloria.Desktop;
 
 /// <summary>Input, step, draw, wait: until the game quits or is told to.</summary>
-internal sealed class GameLoop(World world, DesktopHost host, Window window)
+internal sealed class GameLoop(LoadedGame game, Window window)
 {
     private const string MenuScene = "main";
 
+    private readonly World world = game.World;
+    private readonly DesktopHost host = game.Host;
     private readonly FramePacer pacer = new();
     private string scene = "";
-    private string wantedScene = host.Setting("Scene");
+    private string wantedScene = game.Host.Setting("Scene");
 
     public void Run()
     {
-        if (wantedScene != "" && !Stage.Has(wantedScene)) throw new StartFailure($"There is no scene named \"{wantedScene}\".");
-
         RunFrame(seconds: 0);
         Log.Info($"First frame drawn. Seed {host.Seed}, saving to {host.DataFolder}");
+        game.Online.Start();
         while (!host.IsQuitting && !window.CloseRequested) RunFrame(pacer.WaitForNextFrame(world.TargetFrameRate));
     }
 
@@ -22,22 +23,27 @@ internal sealed class GameLoop(World world, DesktopHost host, Window window)
     {
         while (window.TryTakeInput(out var input)) world.Send(input);
         world.Step(seconds);
-        bool sceneChanged = Stage.SceneName != scene;
-        if (sceneChanged) NoteNewScene();
+        if (Stage.SceneName != scene) NoteNewScene();
         OpenWantedScene();
         host.Speakers?.Update();
         if (window.IsMinimised) return;
         window.Draw(world);
-        if (sceneChanged) window.ForgetTextures();
         window.Present();
     }
 
     private void NoteNewScene()
     {
-        // Gives back what the last scene held, while the curtain hides the pause.
-        if (scene != "") GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        if (scene != "") FreeLastScene();
         scene = Stage.SceneName;
         Log.Info($"Scene: {scene}");
+    }
+
+    /// <summary>The curtain hides the pause.</summary>
+    private void FreeLastScene()
+    {
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        NativeHeap.Trim();
+        window.ForgetTextures();
     }
 
     private void OpenWantedScene()

@@ -2,8 +2,6 @@ namespace Pelloria.Desktop;
 
 internal static class Program
 {
-    private const string Icon = "Avatars/avatar_0";
-
     private static int Main(string[] args)
     {
         if (args.Contains("--help") || args.Contains("-h"))
@@ -14,7 +12,7 @@ internal static class Program
 
         try
         {
-            Play(Settings.Read(args));
+            Play(args);
             return 0;
         }
         catch (Exception failure) when (failure is StartFailure or ResourceException)
@@ -24,20 +22,34 @@ internal static class Program
         }
     }
 
-    private static void Play(Settings settings)
+    private static void Play(string[] args)
     {
-        using var save = SaveFolder.Open(settings.DataFolder, ConsoleLog.Write);
-        using var host = new DesktopHost(settings, save);
-        using var online = new OnlineServices(settings, host);
-        using var window = Window.Open();
+        NativeHeap.KeepLargeBlocksApart();
+
+        // Loading takes about as long as opening the window, which some systems allow on this thread only.
+        var loading = Task.Run(() => new LoadedGame(Settings.Read(args)));
+        using var window = OpenWindow(loading);
         using var speakers = new Speakers();
-        host.Speakers = speakers;
-        new Sandbox.StandIns().ProvideTo(host);
-        using var world = new World(host);
-        BundleFolder.MountStartup();
-        window.SetIcon(Resources.Sprite(Icon));
-        Scenes.Game.Install();
-        Stage.Load(Scenes.LoaderScene.Name);
-        new GameLoop(world, host, window).Run();
+        using var game = loading.Result;
+        game.Host.Speakers = speakers;
+        window.SetIcon(game.Icon);
+        window.Show();
+        new GameLoop(game, window).Run();
+    }
+
+    /// <summary>Returns once the game is ready too. Where neither works out, the game's fault is the one to report.</summary>
+    private static Window OpenWindow(Task<LoadedGame> loading)
+    {
+        Task ready = loading;
+        try
+        {
+            var size = Display.LargestWindow();
+            ready = Task.Run(async () => (await loading).Rehearse(size));
+            return Window.OpenHidden(size);
+        }
+        finally
+        {
+            ready.GetAwaiter().GetResult();
+        }
     }
 }

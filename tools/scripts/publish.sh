@@ -11,6 +11,7 @@ game_is_stale() {
 publish_if_stale() {
     game_is_stale || return 0
     need_sdk
+    want_build_packages
     echo "Building Pelloria..." >&2
     mkdir -p "$game"
     # Stamped with the time the build began, so that an edit made during it is not missed.

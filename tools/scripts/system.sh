@@ -14,7 +14,7 @@ need_sdk() {
     [[ $(dotnet --list-sdks 2>/dev/null) =~ (^|$'\n')[1-9][0-9]\. ]] || fail "$no_sdk"
 }
 
-# Each argument is THING:PACKAGE, where the thing is a shared library or a command and the package is its Debian name.
+# Each argument is THING:PACKAGE, where the thing is a shared library, a file or a command and the package is its Debian name.
 need_packages() {
     [[ $OSTYPE == linux* ]] || return 0
     local libraries wanted missing=()
@@ -22,6 +22,7 @@ need_packages() {
     for wanted in "$@"; do
         case ${wanted%%:*} in
             lib*) [[ -z $libraries || $libraries == *"${wanted%%:*}"* ]] || missing+=("${wanted#*:}") ;;
+            /*) [[ -e ${wanted%%:*} ]] || missing+=("${wanted#*:}") ;;
             *) command -v "${wanted%%:*}" >/dev/null || missing+=("${wanted#*:}") ;;
         esac
     done
@@ -38,11 +39,18 @@ need_packages() {
 }
 
 need_game_packages() {
-    # libgl1 brings Mesa's drivers with it; libicu-dev is the one name for ICU that every release has.
-    need_packages libGL.so.1:libgl1 libX11.so.6:libx11-6 libXext.so.6:libxext6 libicuuc.so:libicu-dev
+    # libgl1 brings Mesa's drivers with it; libicu-dev and openssl are the names that every release has for their libraries.
+    need_packages libGL.so.1:libgl1 libX11.so.6:libx11-6 libXext.so.6:libxext6 libicuuc.so:libicu-dev libssl.so:openssl
+}
+
+# To fetch NuGet packages and to show the user agreement. A machine may have its own ways, so failing here stops nothing.
+want_build_packages() {
+    command -v apt-get >/dev/null || return 0
+    (need_packages /etc/ssl/certs/ca-certificates.crt:ca-certificates xdg-open:xdg-utils) || true
 }
 
 need_test_packages() {
     need_game_packages
+    want_build_packages
     need_packages Xvfb:xvfb xauth:xauth xdotool:xdotool libGLX_mesa.so.0:libglx-mesa0
 }

@@ -25,9 +25,12 @@ internal sealed class QuadRenderer(GraphicsDevice device) : IDisposable
     private readonly SpriteEffect effect = new(device);
     private readonly QuadBatcher batcher = new();
     private readonly Triangles triangles = new();
+    private readonly TextureCache textures = new(device);
+    private bool forgetsTextures;
 
-    public TextureCache Textures { get; } = new(device);
     public int DrawCalls { get; private set; }
+
+    public void ForgetTextures() => forgetsTextures = true;
 
     public void Draw(ReadOnlySpan<Quad> quads, Letterbox area)
     {
@@ -42,16 +45,24 @@ internal sealed class QuadRenderer(GraphicsDevice device) : IDisposable
 
         DrawCalls = 0;
         batcher.Sort(quads);
+        if (forgetsTextures) DropOtherTextures();
         for (int i = 0; i < batcher.Count; i++) Draw(batcher[i], quads, area.Scale);
-        Textures.EndFrame();
+        textures.EndFrame();
     }
 
     public void Dispose()
     {
-        Textures.Dispose();
+        textures.Dispose();
         effect.Dispose();
         sampler.Dispose();
         layout.Dispose();
+    }
+
+    private void DropOtherTextures()
+    {
+        forgetsTextures = false;
+        for (int i = 0; i < batcher.Count; i++) textures.Keep(batcher[i].Texture);
+        textures.DropUnused(frames: 0);
     }
 
     private void Draw(QuadBatcher.Batch batch, ReadOnlySpan<Quad> quads, float scale)
@@ -59,7 +70,7 @@ internal sealed class QuadRenderer(GraphicsDevice device) : IDisposable
         triangles.Clear();
         foreach (int index in batch.Quads) triangles.Add(quads[index]);
         if (triangles.VertexCount == 0) return;
-        device.Textures[0] = Textures.Get(batch.Texture, HalfSizeWillDo(quads[batch.Quads[0]], scale));
+        device.Textures[0] = textures.Get(batch.Texture, HalfSizeWillDo(quads[batch.Quads[0]], scale));
         device.DrawUserPrimitives(PrimitiveType.TriangleList, triangles.Vertices, 0, triangles.VertexCount / 3, layout);
         DrawCalls++;
     }

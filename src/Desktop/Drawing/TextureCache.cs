@@ -28,6 +28,12 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
         return copy.OnCard;
     }
 
+    /// <summary>Counts a texture as used in this frame, without loading it.</summary>
+    public void Keep(Texture texture)
+    {
+        if (copies.TryGetValue(texture, out var copy)) copy.LastUsed = frame;
+    }
+
     public void EndFrame()
     {
         frame++;

@@ -6,6 +6,7 @@ namespace Pelloria.Desktop;
 internal sealed class OnlineServices : IDisposable
 {
     private readonly HttpTransport web;
+    private readonly TaskCompletionSource started = new();
     private Task<ServiceHost>? standIn;
 
     public OnlineServices(Settings settings, Host host)
@@ -19,15 +20,24 @@ internal sealed class OnlineServices : IDisposable
         // Nothing waits for the start here: a request made meanwhile waits for the address, and reports a failure as its own.
         async Task<Uri> StandInAddress()
         {
-            standIn ??= ServiceHost.StartAsync(service, static text => ConsoleLog.Write(new(Severity.Warning, text)));
+            standIn ??= StartStandInAsync(service);
             return (await standIn.ConfigureAwait(false)).Address;
         }
     }
+
+    /// <summary>The stand-in holds off until this is called, since its start would slow the game's own.</summary>
+    public void Start() => started.SetResult();
 
     public void Dispose()
     {
         // Stopping lets the upload of a last score finish.
         if (standIn is { IsCompletedSuccessfully: true }) standIn.Result.DisposeAsync().AsTask().Wait();
         web.Dispose();
+    }
+
+    private async Task<ServiceHost> StartStandInAsync(ServiceSettings service)
+    {
+        await started.Task.ConfigureAwait(false);
+        return await ServiceHost.StartAsync(service, static text => ConsoleLog.Write(new(Severity.Warning, text))).ConfigureAwait(false);
     }
 }

@@ -1,81 +1,75 @@
-using Microsoft.Xna.Framework;
-using Microsoft.Xna.Framework.Audio;
-
 namespace Pelloria.Desktop;
 
 /// <summary>The sound device, or silence where there is none.</summary>
 internal sealed class Speakers : IAudioOutput, IDisposable
 {
-    /// <summary>A tune is megabytes, so it leaves memory when it stops.</summary>
     private const float LongestKeptSeconds = 10;
 
-    private readonly Dictionary<AudioClip, SoundEffect> loaded = [];
+    private readonly Dictionary<AudioClip, uint> kept = [];
+    private readonly List<StreamedVoice> tunes = [];
 
     // Finding the device takes a while, and the first frame need not wait for it.
-    private readonly Task<bool> opened = Task.Run(OpenDevice);
+    private readonly Task<Device?> opened = Task.Run(OpenDevice);
 
     public IVoice? Play(AudioClip clip, float volume, float pitch, bool loop)
     {
-        if (!opened.Result) return null;
-        var effect = loaded.GetValueOrDefault(clip) ?? new(clip.ReadSamples(), clip.SampleRate, AudioChannels.Mono);
-        bool isKept = clip.Seconds <= LongestKeptSeconds;
-        if (isKept) loaded[clip] = effect;
+        if (opened.Result is null || Al.NewSource() is not (> 0 and var source)) return null;
+        Al.Set(source, Al.Property.Pitch, pitch);
+        if (clip.Seconds > LongestKeptSeconds)
+        {
+            tunes.Add(new(source, clip, loop) { Volume = volume });
+            return tunes[^1];
+        }
 
-        var instance = effect.CreateInstance();
-        instance.IsLooped = loop;
-        instance.Pitch = MathF.Log2(Math.Max(pitch, float.Epsilon));
-        var voice = new Voice(instance, owned: isKept ? null : effect) { Volume = volume };
-        try
-        {
-            instance.Play();
-            return voice;
-        }
-        catch (InstancePlayLimitException)
-        {
-            voice.Dispose();
-            return null;
-        }
+        var voice = new Voice(source) { Volume = volume };
+        Al.Set(source, Al.Property.Buffer, (int)BufferOf(clip));
+        Al.Set(source, Al.Property.Looping, loop ? 1 : 0);
+        Al.Play(source);
+        return voice;
     }
 
-    /// <summary>Frees the device's channels of the sounds that have ended.</summary>
+    /// <summary>Keeps the tunes going. Call it every frame.</summary>
     public void Update()
     {
-        if (opened is { IsCompleted: true, Result: true }) FrameworkDispatcher.Update();
+        tunes.RemoveAll(static tune => tune.IsDisposed);
+        foreach (var tune in tunes) tune.Feed();
     }
 
     public void Dispose()
     {
-        opened.Wait();
-        foreach (var effect in loaded.Values) effect.Dispose();
+        if (opened.Result is not { } device) return;
+        foreach (uint buffer in kept.Values) Al.DeleteBuffers(1, buffer);
+        Al.MakeContextCurrent(0);
+        Al.DestroyContext(device.Context);
+        Al.CloseDevice(device.Handle);
     }
 
-    private static bool OpenDevice()
+    private uint BufferOf(AudioClip clip)
+    {
+        if (kept.TryGetValue(clip, out uint buffer)) return buffer;
+        Al.Fill(buffer = Al.NewBuffer(), clip.ReadSamples(), clip.SampleRate);
+        return kept[clip] = buffer;
+    }
+
+    private static Device? OpenDevice()
     {
         Alsa.Hush();
         try
         {
-            SoundEffect.Initialize();
-            return true;
+            if (Al.OpenDevice(name: 0) is not 0 and var handle && Al.CreateContext(handle, attributes: 0) is not 0 and var context)
+            {
+                Al.MakeContextCurrent(context);
+                return new(handle, context);
+            }
         }
-        catch (Exception error) when (error is NoAudioHardwareException or DllNotFoundException or TypeInitializationException)
+        catch (DllNotFoundException)
         {
-            ConsoleLog.Write(new(Severity.Info, "There is no sound device; playing in silence."));
-            return false;
-        }
-    }
-
-    private sealed class Voice(SoundEffectInstance instance, SoundEffect? owned) : IVoice
-    {
-        public float Volume
-        {
-            set => instance.Volume = Maths.Clamp01(value);
+            // As good as no device.
         }
 
-        public void Dispose()
-        {
-            instance.Stop();
-            instance.Dispose();
-            owned?.Dispose();
-        }
+        ConsoleLog.Write(new(Severity.Info, "There is no sound device; playing in silence."));
+        return null;
     }
+
+    private sealed record Device(nint Handle, nint Context);
 }

@@ -11,8 +11,6 @@ public sealed class Window : IDisposable
 {
     public const string Title = "Pelloria";
 
-    /// <summary>How much of the display's height a new window takes; the rest is for its frame.</summary>
-    private const float ShareOfDisplay = 0.92f;
     private const int SmallestFraction = 6;
 
     private readonly Xna.Game shell;
@@ -39,11 +37,6 @@ public sealed class Window : IDisposable
         Sdl.SetWindowPosition(Handle, Sdl.Centred, Sdl.Centred);
         Sdl.SetWindowMinimumSize(Handle, Screen.Width / SmallestFraction, Screen.Height / SmallestFraction);
         Sdl.EnableScreenSaver();
-        Sdl.ShowWindow(Handle);
-
-        // Some drivers give the back buffer the window's size only once a frame has been shown.
-        renderer.Draw([], Letterbox.In(size.X, size.Y));
-        Present();
     }
 
     public GraphicsDevice Device => shell.GraphicsDevice;
@@ -68,33 +61,27 @@ public sealed class Window : IDisposable
     private nint Handle => shell.Window.Handle;
 
     /// <summary>Throws <see cref="StartFailure"/> where there is no display or no OpenGL.</summary>
-    /// <param name="size">Null for the largest that fits the display.</param>
     /// <param name="waitsForDisplay">Whether <see cref="Present"/> waits for the display's next refresh.</param>
-    public static Window Open(Int2? size = null, bool waitsForDisplay = true)
+    public static Window OpenHidden(Int2 size, bool waitsForDisplay = true)
     {
-        Sdl.SetHint("SDL_NO_SIGNAL_HANDLERS", "1");
-        Sdl.SetHint("SDL_MOUSE_FOCUS_CLICKTHROUGH", "1");
-        Sdl.SetHint("SDL_VIDEO_X11_NET_WM_BYPASS_COMPOSITOR", "0");
-        Sdl.SetHint("SDL_IME_SHOW_UI", "1");
-
-        // Looking for a Wayland display where there is none prints an error of its own.
-        bool hasWayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") is { Length: > 0 };
-        if (OperatingSystem.IsLinux() && !hasWayland) Sdl.SetHint("SDL_VIDEODRIVER", "x11");
-
-        // With no display SDL falls back on drivers that draw where nobody can see.
-        if (Sdl.Init(Sdl.Video) != 0 || Sdl.VideoDriver is "offscreen" or "dummy" or "evdev")
-        {
-            throw new StartFailure("There is no display to open a window on.");
-        }
-
+        Display.Connect();
         try
         {
-            return new(size ?? SizeForDisplay(), waitsForDisplay);
+            return new(size, waitsForDisplay);
         }
         catch (Exception error) when (error is NoSuitableGraphicsDeviceException or PlatformNotSupportedException)
         {
             throw new StartFailure($"The display offers no usable OpenGL: {error.GetBaseException().Message}");
         }
+    }
+
+    public void Show()
+    {
+        Sdl.ShowWindow(Handle);
+
+        // Some drivers give the back buffer the window's size only once a frame has been shown.
+        renderer.Draw([], Letterbox.In(Size.X, Size.Y));
+        Present();
     }
 
     /// <summary>The next thing that the player did, if any. Call it every frame until it is false.</summary>
@@ -125,8 +112,8 @@ public sealed class Window : IDisposable
         renderer.Draw(list.Quads, letterbox);
     }
 
-    /// <summary>Frees the textures that the last frame did not use, without waiting for them to grow old.</summary>
-    public void ForgetTextures() => renderer.Textures.DropUnused(frames: 1);
+    /// <summary>Has the next frame free the textures that it does not use, before it loads any others.</summary>
+    public void ForgetTextures() => renderer.ForgetTextures();
 
     public void Present() => Device.Present();
 
@@ -139,25 +126,11 @@ public sealed class Window : IDisposable
         return pixels;
     }
 
-    public void SetIcon(Sprite icon)
-    {
-        var texture = icon.Texture;
-        var textureSize = new Vector2(texture.Width, texture.Height);
-        var (corner, size) = (Vector2.Round(icon.Uv.Min * textureSize), Vector2.Round(icon.Uv.Size * textureSize));
-        int start = ((int)corner.Y * texture.Width + (int)corner.X) * 4;
-        Sdl.SetWindowIcon(Handle, texture.ReadPixels().AsSpan(start), (int)size.X, (int)size.Y, texture.Width * 4);
-    }
+    public void SetIcon(WindowIcon icon) => Sdl.SetWindowIcon(Handle, icon.Pixels, icon.Width, icon.Height, icon.Stride);
 
     public void Dispose()
     {
         renderer.Dispose();
         shell.Dispose();
-    }
-
-    private static Int2 SizeForDisplay()
-    {
-        if (Sdl.GetDisplayUsableBounds(0, out var display) != 0) return new(Screen.Width / 2, Screen.Height / 2);
-        var fit = Letterbox.In(Math.Min(display.Width, Screen.Width), (int)(display.Height * ShareOfDisplay));
-        return new(fit.Width, fit.Height);
     }
 }

@@ -1,12 +1,21 @@
 namespace Pelloria.Engine;
 
 /// <summary>A mono sound whose samples are read only when an output wants to play it.</summary>
-public sealed class AudioClip(string name, int sampleRate, int sampleCount, Func<byte[]> readSamples)
+public sealed class AudioClip(string name, int sampleRate, int sampleCount, Func<Stream> openSamples)
 {
     public string Name { get; } = name;
     public int SampleRate { get; } = sampleRate;
     public float Seconds { get; } = (float)sampleCount / sampleRate;
 
     /// <summary>16-bit little-endian samples.</summary>
-    public byte[] ReadSamples() => readSamples();
+    public Stream OpenSamples() => openSamples();
+
+    /// <summary>The same bytes all at once.</summary>
+    public byte[] ReadSamples()
+    {
+        var samples = new byte[sampleCount * sizeof(short)];
+        using var stream = OpenSamples();
+        stream.ReadExactly(samples);
+        return samples;
+    }
 }

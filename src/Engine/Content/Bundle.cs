@@ -77,7 +77,7 @@ public sealed class Bundle : IResourceSource
     private void Add(BundleIndex.SoundEntry sound)
     {
         var samples = Entry(sound.Entry, (long)sound.SampleCount * BytesPerSample);
-        sounds[sound.Path] = new AudioClip(sound.Path, sound.SampleRate, sound.SampleCount, () => Unpack(samples));
+        sounds[sound.Path] = new AudioClip(sound.Path, sound.SampleRate, sound.SampleCount, samples.Open);
     }
 
     private ZipArchiveEntry Entry(string name, long? length = null) =>

@@ -1,6 +1,6 @@
 namespace Pelloria.Bake.Art;
 
-/// <summary>One texture that pictures are packed into, each at the highest place where it fits.</summary>
+/// <summary>One texture that pictures are packed into, from the top down.</summary>
 public sealed class AtlasPage
 {
     /// <summary>
@@ -30,21 +30,16 @@ public sealed class AtlasPage
     /// <summary>Packs small pictures together. A big one gets a page of its own, loaded only if it is drawn.</summary>
     public static List<AtlasPage> Pack(IEnumerable<Picture> pictures)
     {
-        List<AtlasPage> shared = [], single = [];
-        foreach (var picture in pictures.OrderByDescending(p => p.Height).ThenByDescending(p => p.Width))
+        var tallestFirst = pictures.OrderByDescending(p => CellSize(p.Height)).ThenByDescending(p => p.Width).ToList();
+        var waiting = tallestFirst.FindAll(picture => !IsBig(picture));
+        List<AtlasPage> shared = [];
+        while (waiting.Count > 0)
         {
-            if (picture.Width * picture.Height > LargestSharedArea || Math.Max(picture.Width, picture.Height) > LargestSharedSide)
-            {
-                single.Add(Alone(picture));
-            }
-            else if (!shared.Exists(page => page.TryAdd(picture)))
-            {
-                shared.Add(new AtlasPage());
-                shared[^1].TryAdd(picture);
-            }
+            shared.Add(new AtlasPage());
+            shared[^1].FillFrom(waiting);
         }
 
-        return [.. shared, .. single];
+        return [.. shared, .. tallestFirst.Where(IsBig).Select(Alone)];
     }
 
     /// <summary>The page's premultiplied RGBA pixels, top row first.</summary>
@@ -77,25 +72,35 @@ public sealed class AtlasPage
 
     private static int CellSize(int side) => (side + 3 * Gutter - 1) / Gutter * Gutter;
 
-    private bool TryAdd(Picture picture)
+    private static bool IsBig(Picture picture) =>
+        picture.Width * picture.Height > LargestSharedArea || Math.Max(picture.Width, picture.Height) > LargestSharedSide;
+
+    /// <summary>Gives the highest gap to the first picture that fits it, or gives the gap up, until the page is full.</summary>
+    private void FillFrom(List<Picture> waiting)
     {
-        var columns = CellSize(picture.Width) / Gutter;
-        int bestColumn = 0, bestTop = int.MaxValue;
-        for (var column = 0; column + columns <= skyline.Length; column++)
+        while (waiting.Count > 0 && skyline.Min() is < LargestHeight and var top)
         {
-            var top = skyline[column..(column + columns)].Max();
-            if (top < bestTop)
-                (bestColumn, bestTop) = (column, top);
+            int start = Array.IndexOf(skyline, top), end = start;
+            while (end < skyline.Length && skyline[end] == top) end++;
+            int found = waiting.FindIndex(p => CellSize(p.Width) <= (end - start) * Gutter && top + CellSize(p.Height) <= LargestHeight);
+            if (found < 0)
+            {
+                int left = start > 0 ? skyline[start - 1] : LargestHeight, right = end < skyline.Length ? skyline[end] : LargestHeight;
+                skyline.AsSpan(start..end).Fill(Math.Min(left, right));
+                continue;
+            }
+
+            Place(waiting[found], start, top);
+            waiting.RemoveAt(found);
         }
+    }
 
-        var bottom = bestTop + CellSize(picture.Height);
-        if (bottom > LargestHeight)
-            return false;
-
-        skyline.AsSpan(bestColumn, columns).Fill(bottom);
-        placements.Add(new Placement(picture, (bestColumn + 1) * Gutter, bestTop + Gutter));
-        Width = Math.Max(Width, (bestColumn + columns) * Gutter);
+    private void Place(Picture picture, int column, int top)
+    {
+        var (columns, bottom) = (CellSize(picture.Width) / Gutter, top + CellSize(picture.Height));
+        skyline.AsSpan(column, columns).Fill(bottom);
+        placements.Add(new Placement(picture, (column + 1) * Gutter, top + Gutter));
+        Width = Math.Max(Width, (column + columns) * Gutter);
         Height = Math.Max(Height, bottom);
-        return true;
     }
 }

@@ -8,7 +8,7 @@ public sealed record Picture(string Path, int Width, int Height, uint[] Pixels, 
     private const int KeptMargin = 6;
 
     /// <summary>A picture is trimmed only if this share of it, or less, remains.</summary>
-    private const float WorthTrimming = 0.75f;
+    private const float WorthTrimming = 0.9f;
 
     /// <summary>The clear pixels (left, top, right, bottom) that were cut off, if any.</summary>
     public int[]? Trim { get; init; }

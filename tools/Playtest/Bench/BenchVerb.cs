@@ -8,8 +8,9 @@ internal static class BenchVerb
 {
     public static void Run(Options options)
     {
-        using (var window = Window.Open(options.Size("size", new(Screen.Width / 2, Screen.Height / 2)), waitsForDisplay: false))
+        using (var window = Window.OpenHidden(options.Size("size", new(Screen.Width / 2, Screen.Height / 2)), waitsForDisplay: false))
         {
+            window.Show();
             FrameBench.AtRest(window);
             FrameBench.InChains(window);
         }

@@ -15,7 +15,8 @@ internal static class TourVerb
         TestWorld.Started += translations.Watch;
 
         Directory.CreateDirectory(folder);
-        using var window = Window.Open(options.Size("size", new(Screen.Width / 2, Screen.Height / 2)), waitsForDisplay: false);
+        using var window = Window.OpenHidden(options.Size("size", new(Screen.Width / 2, Screen.Height / 2)), waitsForDisplay: false);
+        window.Show();
         var failures = new List<string>();
         foreach (var (name, area) in areas)
         {

@@ -9,8 +9,8 @@ internal readonly record struct Glyph(Rect Uv, Rect Bounds);
 /// <summary>Draws letters and their outlines into one texture as they are needed.</summary>
 internal sealed class GlyphAtlas : Subsystem
 {
-    private const int FirstSide = 1024;
-    private const int LargestSide = 4096;
+    private const int FirstSide = 768;
+    private const int LargestSide = 4 * FirstSide;
 
     /// <summary>A sheet that fills up again within this many frames is too small for the screen.</summary>
     private const int CrowdedFrames = 120;

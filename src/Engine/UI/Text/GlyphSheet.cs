@@ -9,6 +9,7 @@ internal sealed class GlyphSheet : Texture, IDisposable
     private const int Margin = 1;
     private const int ShelfStep = 8;
 
+    private readonly byte[] coverage;
     private readonly SKSurface surface;
     private readonly SKPaint paint = new() { Color = SKColors.White, IsAntialias = true, StrokeJoin = SKStrokeJoin.Round };
 
@@ -16,14 +17,17 @@ internal sealed class GlyphSheet : Texture, IDisposable
     private readonly Dictionary<int, Int2> shelves = [];
     private int usedHeight;
 
-    public GlyphSheet(int side) : this(side, GC.AllocateArray<byte>(side * side * 4, pinned: true)) { }
+    public GlyphSheet(int side) : this(side, GC.AllocateArray<byte>(side * side, pinned: true)) { }
 
-    private GlyphSheet(int side, byte[] pixels) : base("glyphs", side, side, () => pixels)
+    private GlyphSheet(int side, byte[] coverage) : base("glyphs", side, side, () => WhitePixels.All(coverage))
     {
+        this.coverage = coverage;
         Mipmapped = false;
-        var format = new SKImageInfo(side, side, SKColorType.Rgba8888, SKAlphaType.Premul);
-        surface = SKSurface.Create(format, Marshal.UnsafeAddrOfPinnedArrayElement(pixels, 0));
+        var format = new SKImageInfo(side, side, SKColorType.Alpha8, SKAlphaType.Premul);
+        surface = SKSurface.Create(format, Marshal.UnsafeAddrOfPinnedArrayElement(coverage, 0));
     }
+
+    public override Stream OpenPixels() => new WhitePixels(coverage);
 
     public bool TryAdd(SKPath shape, float outline, out Glyph glyph)
     {
