@@ -8,7 +8,7 @@ internal sealed class GameLoop(LoadedGame game, Window window)
     private readonly World world = game.World;
     private readonly DesktopHost host = game.Host;
     private readonly FramePacer pacer = new();
-    private string scene = "";
+    private int scenesOpened;
     private string wantedScene = game.Host.Setting("Scene");
 
     public void Run()
@@ -23,7 +23,7 @@ internal sealed class GameLoop(LoadedGame game, Window window)
     {
         while (window.TryTakeInput(out var input)) world.Send(input);
         world.Step(seconds);
-        if (Stage.SceneName != scene) NoteNewScene();
+        if (Stage.ScenesOpened != scenesOpened) NoteNewScene();
         OpenWantedScene();
         host.Speakers?.Update();
         if (window.IsMinimised) return;
@@ -33,9 +33,9 @@ internal sealed class GameLoop(LoadedGame game, Window window)
 
     private void NoteNewScene()
     {
-        if (scene != "") FreeLastScene();
-        scene = Stage.SceneName;
-        Log.Info($"Scene: {scene}");
+        if (scenesOpened > 0) FreeLastScene();
+        scenesOpened = Stage.ScenesOpened;
+        Log.Info($"Scene: {Stage.SceneName}");
     }
 
     /// <summary>The curtain hides the pause.</summary>

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using System.Runtime.Intrinsics;
 using Microsoft.Xna.Framework.Graphics;
@@ -37,7 +36,6 @@ internal sealed class TextureUploader
     }
 
     /// <summary>Averages blocks of four pixels in place. They are premultiplied, so clear ones add no colour.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private Xna.Rectangle Halve(Xna.Rectangle area)
     {
         var half = new Xna.Rectangle(0, area.Y / 2, area.Width / 2, area.Height / 2);

@@ -11,6 +11,7 @@ internal sealed class SceneDirector
     private bool closing;
 
     public string SceneName { get; private set; } = "";
+    public int ScenesOpened { get; private set; }
     public ISceneCurtain? Curtain { get; set; }
     public bool IsLoading => pending is not null;
 
@@ -44,6 +45,7 @@ internal sealed class SceneDirector
         Finish(load);
         graph.DestroyRoots(includeKept: false);
         SceneName = load.Name;
+        ScenesOpened++;
         graph.Roots.AddRange(roots);
         graph.Refresh(roots, inScene: true);
     }

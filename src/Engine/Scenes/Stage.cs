@@ -5,6 +5,9 @@ public static class Stage
 {
     public static string SceneName => World.Current.Director.SceneName;
 
+    /// <summary>Also counts a scene that follows itself, as one level does another.</summary>
+    public static int ScenesOpened => World.Current.Director.ScenesOpened;
+
     /// <summary>A load has been asked for and the old scene is still up.</summary>
     public static bool IsLoading => World.Current.Director.IsLoading;
     public static IReadOnlyList<SceneObject> Roots => World.Current.Graph.Roots;
