@@ -21,14 +21,16 @@ public sealed class ServiceHost : IAsyncDisposable
         // The empty builder starts fastest and has no request log, which would print the chat token.
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory });
         builder.WebHost.UseKestrelCore().UseUrls(urls).ConfigureKestrel(server => server.Limits.MaxRequestBodySize = MaxBodyBytes);
-        builder.Services.AddRoutingCore().Configure<HostOptions>(host => host.ShutdownTimeout = ShutdownTimeout);
+        builder.Services.Configure<HostOptions>(host => host.ShutdownTimeout = ShutdownTimeout);
         if (!ownsProcess)
             builder.Services.AddSingleton<IHostLifetime, GuestLifetime>();
 
         app = builder.Build();
         app.UseWebSockets();
-        new WebEndpoints(new ScoreStore(settings.DataFolder), settings.Ads, log).MapOn(app);
-        app.MapGet("/socket.io", new ChatEndpoint(settings.ChatToken, app.Lifetime.ApplicationStopping).ServeAsync);
+        var routes = new Routes();
+        new WebEndpoints(new ScoreStore(settings.DataFolder), settings.Ads, log).MapOn(routes);
+        routes.MapGet("/socket.io", new ChatEndpoint(settings.ChatToken, app.Lifetime.ApplicationStopping).ServeAsync);
+        app.Run(routes.ServeAsync);
     }
 
     /// <summary>The base address of both the web requests and the chat.</summary>

@@ -2,9 +2,7 @@ using System.Data.Common;
 using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
-using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
-using Microsoft.AspNetCore.Routing;
 
 namespace Pelloria.LocalService.Web;
 
@@ -15,7 +13,7 @@ internal sealed class WebEndpoints(ScoreStore scores, AdSwitches ads, Action<str
     private const int MaxRowCount = 100;
     private const int LevelsBetweenAds = 3;
 
-    public void MapOn(IEndpointRouteBuilder routes)
+    public void MapOn(Routes routes)
     {
         routes.MapGet("/api/gettime", Answer(_ => Task.FromResult(Time())));
         routes.MapGet("/api/config", Answer(_ => Task.FromResult(Config())));

@@ -47,7 +47,7 @@ public class PoolTests
     public void A_sound_goes_back_only_after_it_has_played_also_when_reused()
     {
         using var world = new TestWorld();
-        var source = new AudioSource { Clip = new("ding", sampleRate: 100, sampleCount: 50, static () => []) };
+        var source = new AudioSource { Clip = new("ding", sampleRate: 100, sampleCount: 50, static () => Stream.Null) };
         var pools = Pools(
             world, new SoundPool { audioSource = source, MaxDelay = 0.3f, typeDestroy = EffectLifeTime.TypeDestroy.EndSound }, source);
         EventBus.Register("CameraShake", () => world.Host.SoundsPlayed.Add("shake"));
