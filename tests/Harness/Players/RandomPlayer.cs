@@ -61,6 +61,9 @@ public sealed class RandomPlayer
         {
             // Looks at it for a moment, then plays on or backs out.
             game.Run(0.5f);
+
+            // The level may have ended meanwhile, and backing out of that would leave the scene.
+            if (game.State is GameState.Win or GameState.GameOver) return;
             if (popup is OutOfMoves && random.Chance(0.3f)) game.Click("Play on");
             else game.Press(Key.Escape);
             return;
