@@ -18,6 +18,9 @@ internal sealed unsafe class InputTranslator
         SdlEvent.Kind.MouseDown when raw.IsLeftButton => InputEvent.Press(letterbox.ToScreen(raw.X, raw.Y)),
         SdlEvent.Kind.MouseUp when raw.IsLeftButton => InputEvent.Release(letterbox.ToScreen(raw.X, raw.Y)),
         SdlEvent.Kind.Wheel => InputEvent.Scroll(raw.WheelNotches),
+
+        // Held down, Escape would close one panel after another.
+        SdlEvent.Kind.KeyDown when raw.Repeat != 0 && KeyOf(raw.KeyCode) == Key.Escape => null,
         SdlEvent.Kind.KeyDown when KeyOf(raw.KeyCode) is { } key => InputEvent.KeyDown(key),
         SdlEvent.Kind.KeyUp when KeyOf(raw.KeyCode) is { } key => InputEvent.KeyUp(key),
         SdlEvent.Kind.Text => InputEvent.Type(Marshal.PtrToStringUTF8((nint)raw.Text) ?? ""),

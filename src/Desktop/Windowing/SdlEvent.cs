@@ -9,6 +9,7 @@ internal unsafe struct SdlEvent
     [FieldOffset(0)] public Kind Type;
     [FieldOffset(12)] public WindowChange Change;
     [FieldOffset(12)] public fixed byte Text[32];
+    [FieldOffset(13)] public byte Repeat;
     [FieldOffset(16)] public byte Button;
     [FieldOffset(20)] public int KeyCode;
     [FieldOffset(20)] public int X;

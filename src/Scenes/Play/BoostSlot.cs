@@ -36,7 +36,7 @@ public static class BoostSlot
                     Kit.Picture("UI/focus_ring", Size + 24).With(new Drift { Pulse = new(0.03f), Period = 0.8f }),
                     Kit.Picture("Icons/tick_green", 72).BottomRight(corner, corner)))
             .With(
-                new Button(),
+                new Button { FadesWhenDisabled = false },
                 new BoostButton
                 {
                     boostType = type,

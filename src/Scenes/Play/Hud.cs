@@ -58,7 +58,7 @@ internal sealed class Hud
     {
         Widget[] marks = [.. Enumerable.Range(1, StarsArray.StarCount).Select(number => StarMark(number).Right(0))];
         return Kit.ProgressBar(700, 50)
-            .Containing(Kit.Heading("Score", "0", 36).Pivoted(0, 0.5f).Sized(220, 50).Left(14, -50)
+            .Containing(Kit.Heading("Score", "0", 46).Pivoted(0, 0.5f).Sized(220, 64).Left(14, -58)
                 .Aligned(Alignment.MiddleLeft).With(new ScoreCounter()))
             .Containing(marks)
             .With(new Progressbar { stars = [.. marks.Select(mark => mark.Require<GUIStar>())], animationTemplate = FlyingStar() });

@@ -120,6 +120,21 @@ internal static class Bursts
         return halo;
     }
 
+    /// <summary>A pinwheel gathers its strength: rings and sparks close in on it, and it blazes until it is spent.</summary>
+    public static SceneObject Charge()
+    {
+        const float seconds = 0.65f;
+        var blaze = Pop("rays", 8, 1, Gold);
+        (blaze.Rate, blaze.Spin, blaze.Additive, blaze.Order) = (4, -200, true, -1);
+        var rings = Pop("ring", 8, 0.4f, Color.White);
+        (rings.Rate, rings.Duration, rings.SizeOverLife, rings.AlphaOverLife) = (4, seconds, Fading, ParticleSystem.Swell);
+        var sparks = Stars(count: 6);
+        (sparks.Rate, sparks.Duration, sparks.Radius, sparks.Speed) = (60, seconds, (3.6f, 4.4f), -9);
+        (sparks.Drag, sparks.Lifetime, sparks.Size) = (0, 0.4f, (0.6f, 1));
+        return new SceneObject("Charge").Containing(
+            new SceneObject("Blaze").With(blaze), new SceneObject("Rings").With(rings), new SceneObject("Sparks").With(sparks));
+    }
+
     public static ParticleSystem Ring(float size, float seconds) => Pop("ring", size, seconds, Color.White);
 
     public static ParticleSystem Flash(float size, float seconds)

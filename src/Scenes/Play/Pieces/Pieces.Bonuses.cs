@@ -27,10 +27,11 @@ internal static partial class Pieces
         {
             lightningTemplate = BonusEffects.Lightning(),
             colorComponents = [.. blades.Select(blade => blade.Require<ColorComponent>())],
+            charge = Bursts.Charge().Inactive(),
             firedRotateSpeed = -16,
         };
         return Bonus(item.Bursting("Prefabs/Sparkle", "firework"), new SceneObject("Sprites").Containing(blades))
-            .Containing(Colored("pinwheel_hub"));
+            .Containing(Colored("pinwheel_hub"), item.charge);
 
         static SceneObject Colored(string name)
         {
@@ -48,7 +49,11 @@ internal static partial class Pieces
     {
         (item.canFallThrough, item.appearSound) = (true, Resources.Sound("bonus_appear"));
         var halo = new SceneObject("Halo").With(Bursts.Halo());
-        return Piece(new SceneObject(""), item, body, PieceMotion.Bonus()).Containing(halo);
+
+        // Without a light behind it, a bonus is the darkest thing on the board.
+        var glow = new SceneObject("Glow").Scaled(1.75f)
+            .With(new SpriteRenderer(Resources.Sprite("Effects/glow")) { Color = Bursts.Gold, Order = -2 });
+        return Piece(new SceneObject(""), item, body, PieceMotion.Bonus()).Containing(halo, glow);
     }
 
     private static SceneObject Part(string picture, Vector2 place = default) =>

@@ -29,6 +29,9 @@ public sealed class Pinwheel : BonusItem
 
     /// <summary>The six blades.</summary>
     public required ColorComponent[] colorComponents;
+
+    /// <summary>Shown from the moment it is fired.</summary>
+    public required SceneObject charge;
     public float rotateSpeed = 1;
     public float firedRotateSpeed = -1;
 
@@ -58,6 +61,7 @@ public sealed class Pinwheel : BonusItem
     {
         // As one of a pair it went back with its blades in all colours.
         (rotateSpeed, Color) = (saveRotateSpeed, 0);
+        charge.Active = false;
         base.OnEnable();
     }
 
@@ -86,6 +90,7 @@ public sealed class Pinwheel : BonusItem
         }
 
         PlaySound(StartSound);
+        charge.Active = true;
         rotateSpeed = firedRotateSpeed;
         SetLayer(1, SortingLayers.UI);
         childTransform.ScaleTo(1.2f, WindUpSeconds);

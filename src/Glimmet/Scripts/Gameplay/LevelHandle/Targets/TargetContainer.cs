@@ -5,14 +5,18 @@ public sealed class TargetContainer : Behaviour
 {
     public required SceneObject targetTemplate;
 
+    /// <summary>Larger counters for a level with just one goal, two goals and so on.</summary>
+    public SceneObject[] roomyTemplates = [];
+
     /// <summary>The panel only shows the goals; the level does not go by its counters.</summary>
     public bool tempGUI;
 
     public void AddTargets(List<TargetSprite> targets)
     {
+        var template = roomyTemplates.ElementAtOrDefault(targets.Count - 1) ?? targetTemplate;
         foreach (var target in targets)
         {
-            var counter = targetTemplate.Instantiate(Object).Require<TargetObject>();
+            var counter = template.Instantiate(Object).Require<TargetObject>();
             counter.updatable = !tempGUI;
             counter.TargetBind = target;
             counter.image.Sprite = target.sprites[0];
