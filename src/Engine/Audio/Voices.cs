@@ -7,14 +7,17 @@ internal sealed class Voices : Subsystem
     private const double RingOutSeconds = 0.25;
 
     private readonly List<Sound> sounds = [];
+    private readonly SoundCrowd crowd = new();
 
     public Dictionary<string, AudioMixer> Mixers { get; } = [];
 
     public Sound Start(AudioSource source, AudioClip clip, float pitch, bool loop)
     {
+        float share = loop ? 1 : crowd.Admit(clip, Time.RealNow), gain = source.Gain * share;
+
         // A muted loop still runs, so that it can be turned up again.
-        var voice = loop || source.Gain > 0 ? App.Host.Audio?.Play(clip, source.Gain, pitch, loop) : null;
-        var sound = new Sound(source, voice, loop ? double.PositiveInfinity : Time.RealNow + clip.Seconds / pitch);
+        var voice = loop || gain > 0 ? App.Host.Audio?.Play(clip, gain, pitch, loop) : null;
+        var sound = new Sound(source, voice, share, loop ? double.PositiveInfinity : Time.RealNow + clip.Seconds / pitch);
         sounds.Add(sound);
         return sound;
     }
@@ -23,7 +26,7 @@ internal sealed class Voices : Subsystem
 
     protected internal override void OnWorldEnd() => sounds.ForEach(static sound => sound.Stop());
 
-    public sealed class Sound(AudioSource source, IVoice? voice, double end)
+    public sealed class Sound(AudioSource source, IVoice? voice, float share, double end)
     {
         private float gain = source.Gain;
 
@@ -39,7 +42,7 @@ internal sealed class Voices : Subsystem
         public bool Update()
         {
             if (Time.RealNow >= end + RingOutSeconds) Stop();
-            if (voice is not null && gain != source.Gain) voice.Volume = gain = source.Gain;
+            if (voice is not null && gain != source.Gain) voice.Volume = share * (gain = source.Gain);
             return voice is not null;
         }
     }

@@ -13,10 +13,12 @@ public static class SoundSwitches
     {
         var toggle = Kit.Toggle(term, icon).Containing(Kit.Label("Caption", term, 38, Palette.Brown).Sized(240, 56).Bottom(-30));
         var picture = toggle.Find("Icon")!.Require<Image>();
-        toggle.Require<Toggle>().onValueChanged.Bind(toggle, static (t, _) => Flick(t));
-        return toggle.With(new SoundMute { audioMixer = AudioMixer.Named(volume), volumeVariable = volume, canvasRenderer = picture });
+        return toggle.With(new SoundMute
+        {
+            audioMixer = AudioMixer.Named(volume),
+            volumeVariable = volume,
+            canvasRenderer = picture,
+            switchSound = Resources.Sound("toggle"),
+        });
     }
-
-    // A moment later, so that sound which has just been switched on is heard.
-    private static void Flick(Widget toggle) => toggle.After(0.02f, static () => Sfx.Play("toggle"));
 }

@@ -51,7 +51,7 @@ internal static partial class Pieces
         var halo = new SceneObject("Halo").With(Bursts.Halo());
 
         // Without a light behind it, a bonus is the darkest thing on the board.
-        var glow = new SceneObject("Glow").Scaled(1.75f)
+        var glow = new SceneObject("Glow").Scaled(2.1f)
             .With(new SpriteRenderer(Resources.Sprite("Effects/glow")) { Color = Bursts.Gold, Order = -2 });
         return Piece(new SceneObject(""), item, body, PieceMotion.Bonus()).Containing(halo, glow);
     }

@@ -12,6 +12,7 @@ public sealed class SoundMute : Behaviour
 
     /// <summary>Both the preference and the mixer's parameter.</summary>
     public string volumeVariable = SoundBase.SoundVolume;
+    public AudioClip? switchSound;
 
     public void SetSound(int decibels)
     {
@@ -33,5 +34,6 @@ public sealed class SoundMute : Behaviour
         Prefs.SetInt(volumeVariable, on ? 0 : (int)AudioMixer.Silence);
         Prefs.Save();
         SetSound(Prefs.GetInt(volumeVariable));
+        SoundBase.Instance.PlayOneShot(switchSound);
     }
 }

@@ -1,0 +1,31 @@
+namespace Pelloria.Game.Tests;
+
+public sealed class SoundTests
+{
+    [Fact]
+    public void RocketsThatGoOffTogetherShareOneSound()
+    {
+        using var game = TestGame.Playing("""
+            R B G B R
+            B | G | B
+            G B @ B G
+            B - G - B
+            R B G B R
+            """);
+        game.Tap(column: 2, row: 2);
+        game.Settle();
+        Assert.Single(game.Host.SoundsPlayed, "rocket");
+    }
+
+    [Fact]
+    public void TheSoundSwitchIsHeardOnlyWhenItTurnsSoundOn()
+    {
+        using var game = TestGame.Playing("R R B");
+        game.Click("Pause");
+        game.Click("exit/Sound");
+        Assert.DoesNotContain("toggle", game.Host.SoundsPlayed);
+        game.Run(0.5f);
+        game.Click("exit/Sound");
+        Assert.Single(game.Host.SoundsPlayed, "toggle");
+    }
+}
