@@ -3,7 +3,7 @@ namespace Pelloria.Game.Tests;
 public sealed class SoundTests
 {
     [Fact]
-    public void RocketsThatGoOffTogetherShareOneSound()
+    public void Rockets_that_go_off_together_share_one_sound()
     {
         using var game = TestGame.Playing("""
             R B G B R
@@ -18,7 +18,7 @@ public sealed class SoundTests
     }
 
     [Fact]
-    public void TheSoundSwitchIsHeardOnlyWhenItTurnsSoundOn()
+    public void The_sound_switch_is_heard_only_when_it_turns_sound_on()
     {
         using var game = TestGame.Playing("R R B");
         game.Click("Pause");
