@@ -11,9 +11,17 @@ game_is_stale() {
 publish_if_stale() {
     game_is_stale || return 0
     need_sdk
+    mkdir -p "$game" || fail "The game cannot be built in $game."
+    {
+        # A second start waits for the first one's build instead of spoiling it.
+        if command -v flock >/dev/null; then flock 9; fi
+        if game_is_stale; then publish 9>&-; fi
+    } 9>"$game/build.lock"
+}
+
+publish() {
     want_build_packages
     echo "Building Pelloria..." >&2
-    mkdir -p "$game"
     # Stamped with the time the build began, so that an edit made during it is not missed.
     touch "$game/building.stamp"
     dotnet publish "$root/src/Desktop" --configuration Release --use-current-runtime --no-self-contained \

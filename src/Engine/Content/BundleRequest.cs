@@ -44,6 +44,9 @@ public sealed class BundleRequest(string url, BundleHash? hash = null)
 
         Bundle = (hash is null ? null : BundleFolder.OpenInPlace(new Uri(Url))) ?? Open(download.Bytes);
         if (Bundle is not null && cacheName is not null) BundleCache.Write(cacheName, download.Bytes);
+
+        // The request may be kept long after, and its bytes are megabytes.
+        download = null;
     }
 
     private static Bundle? Open(byte[] bytes)
