@@ -37,7 +37,7 @@ internal static class SoakVerb
             {
                 if (RandomPlayer.Play(level, seed) == GameState.Win) won++;
             }
-            catch (PlayFailure failure)
+            catch (Exception failure)
             {
                 throw Workers.Repeatable(failure, Command(level, 1, seed));
             }

@@ -31,8 +31,8 @@ internal static class Workers
         if (failed > 0) throw new PlayFailure($"{failed} of the workers failed.");
     }
 
-    public static PlayFailure Repeatable(PlayFailure failure, string command) =>
-        new($"{failure.Message}\nTo repeat it: dotnet run -c Release --project tools/Playtest -- {command}");
+    public static PlayFailure Repeatable(Exception failure, string command) =>
+        new($"{(failure is PlayFailure ? failure.Message : failure)}\nTo repeat it: dotnet run -c Release --project tools/Playtest -- {command}");
 
     private static int[] Span(int first, int last) => [.. Enumerable.Range(first, last - first + 1)];
 
