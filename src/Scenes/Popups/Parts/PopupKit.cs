@@ -10,8 +10,12 @@ public static class PopupKit
 
     private const float ShowSeconds = 0.38f, HideSeconds = 0.24f;
 
+    /// <summary>A press this soon after a popup opens was meant for what was there before.</summary>
+    private const float DeafSeconds = 0.25f;
+
     private static readonly AnimationClip SpringUp = new AnimationClip(ShowSeconds)
         .On(Body, static (body, t) => Pose(body, float.Lerp(0.55f, 1, Ease.OutBack.Apply(t)), alpha: t * 4))
+        .On(Body, static (body, t) => body.Require<CanvasGroup>().BlocksPointer = t * ShowSeconds >= DeafSeconds)
         .At<GamePopup>(0, static popup => popup.WooshSound());
 
     private static readonly AnimationClip ShrinkAway = new AnimationClip(HideSeconds)

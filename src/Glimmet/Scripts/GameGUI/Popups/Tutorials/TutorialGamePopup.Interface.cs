@@ -1,4 +1,5 @@
 using Glimmet.Scripts.Gameplay.Boosts;
+using Glimmet.Scripts.Gameplay.LevelHandle;
 
 namespace Glimmet.Scripts.GameGUI.Popups.Tutorials;
 
@@ -35,14 +36,22 @@ public sealed partial class TutorialGamePopup
     private void PointAtHighlightedObject()
     {
         if (hightLightedUIObject is null) return;
-        highlightedButton?.onClick.AddListener(TutorialCompleted);
+        highlightedButton?.onClick.AddListener(HighlightPressed);
         highlight = hightLightedUIObject.Add(new SortingGroup { Layer = SortingLayers.Popups, Order = 1 });
         if (moveFingerAnim) PointAt(hightLightedUIObject.Position + fingerOffset);
     }
 
+    private void HighlightPressed()
+    {
+        TutorialCompleted();
+
+        // A quick tap on the board would spend the boost before the next window could show where.
+        Level.GameState = GameState.SwitchTutorial;
+    }
+
     private void RemoveHighlight()
     {
-        highlightedButton?.onClick.RemoveListener(TutorialCompleted);
+        highlightedButton?.onClick.RemoveListener(HighlightPressed);
         if (highlight is { IsAlive: true }) highlight.Remove();
         (highlightedButton, highlight) = (null, null);
     }
