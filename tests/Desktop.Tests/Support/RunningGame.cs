@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 
 namespace Pelloria.Desktop.Tests;
 
@@ -10,6 +11,13 @@ internal sealed class RunningGame : IDisposable
     private static readonly TimeSpan Patience = TimeSpan.FromMinutes(3);
 
     private readonly Process process;
+
+    // A script's background job ignores SIGINT, and the game would inherit that from a test run started as one.
+    static RunningGame()
+    {
+        const int Interrupt = 2, DefaultAction = 0;
+        if (OperatingSystem.IsLinux()) SetSignalAction(Interrupt, DefaultAction);
+    }
 
     /// <param name="display">Empty for none.</param>
     public RunningGame(string display, params string[] settings)
@@ -68,4 +76,7 @@ internal sealed class RunningGame : IDisposable
     {
         if (line is not (null or "" or "Building Pelloria...")) lines.Enqueue(line);
     }
+
+    [DllImport("libc", EntryPoint = "signal")]
+    private static extern nint SetSignalAction(int signal, nint action);
 }
