@@ -44,9 +44,11 @@ public sealed class RandomPlayer
             player.Act();
         }
 
+        // An Escape in the very last frame closes the result, and the scene goes with it.
+        var ending = game.State;
         game.Run(1);
         if (Time.Scale != 1) throw new PlayFailure("The finale's skip has outlasted it.");
-        return game.State;
+        return ending;
     }
 
     private void Act()
