@@ -23,6 +23,17 @@ public sealed class LifetimeTests : IDisposable
             story);
     }
 
+    [Fact]
+    public void A_button_pressed_in_its_scenes_first_frame_has_started_by_then()
+    {
+        var button = new Button { Quiet = true };
+        button.onClick.AddListener(() => story.Add("pressed"));
+        Stage.Register("first", () => [new Canvas("a").With(new Narrator(story), button)]);
+        Stage.Load("first");
+        world.Click(Screen.Size / 2);
+        Assert.Equal(["a create", "a enable", "a start", "pressed", "a update"], story);
+    }
+
     [Theory]
     [InlineData(10)]
     [InlineData(60)]
