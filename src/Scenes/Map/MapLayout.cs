@@ -8,15 +8,16 @@ internal sealed class MapLayout
     /// <summary>The height of the open water at either end.</summary>
     public const float ShoreHeight = 5;
 
-    private const int LevelsPerIsland = 20;
     private const float JettyEnd = 3;
 
     public MapLayout(int levelCount)
     {
         // The far shore is painted in the sunset's colours, so a map that stops short of it gets an empty island there.
-        for (int placed = 0; placed < levelCount || Islands.LastOrDefault()?.Theme != MapTheme.Sunset; placed += LevelsPerIsland)
+        for (int placed = 0;
+            placed < levelCount || Islands.LastOrDefault()?.Theme != MapTheme.Sunset;
+            placed += MapTheme.LevelsPerIsland)
         {
-            int levels = Math.Clamp(levelCount - placed, 0, LevelsPerIsland);
+            int levels = Math.Clamp(levelCount - placed, 0, MapTheme.LevelsPerIsland);
             var theme = levels == 0 ? MapTheme.Sunset : MapTheme.OfIsland(Islands.Count);
             Islands.Add(new(Islands.Count, theme, Islands.LastOrDefault()?.Top ?? ShoreHeight, levels));
         }

@@ -9,9 +9,7 @@ namespace Pelloria.Scenes;
 /// <summary>The scene in which a level is played.</summary>
 public static class PlayScene
 {
-    private const int LevelsPerRegion = 20;
-
-    private static readonly string[] Regions = ["lagoon", "jungle", "sunset"];
+    private static readonly string[] Regions = Array.ConvertAll(MapTheme.All, theme => theme.Art);
 
     public static void Install()
     {
@@ -67,7 +65,7 @@ public static class PlayScene
     {
         protected override void OnCreate()
         {
-            int region = Math.Max(LevelManager.Instance!.levelNum - 1, 0) / LevelsPerRegion;
+            int region = Math.Max(LevelManager.Instance!.levelNum - 1, 0) / MapTheme.LevelsPerIsland;
             Object.AddChild(Kit.Backdrop(Regions[region % Regions.Length]));
         }
     }

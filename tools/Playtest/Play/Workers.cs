@@ -39,7 +39,7 @@ internal static class Workers
     private static int CountLevels()
     {
         using var game = new TestGame();
-        return Resources.List(Level.Folder).Count;
+        return Level.Count;
     }
 
     private static async Task<(string Output, bool Succeeded)> RunOne(string command, SemaphoreSlim slots)

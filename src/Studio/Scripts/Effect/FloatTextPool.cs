@@ -1,5 +1,3 @@
-using System.Globalization;
-
 /// <summary>A number with an icon that swells at a point of the world and then drifts up the screen.</summary>
 public sealed class FloatTextPool : EffectLifeTime
 {
@@ -52,7 +50,7 @@ public sealed class FloatTextPool : EffectLifeTime
     public void SetText(int valueNeedShow)
     {
         value = valueNeedShow;
-        valueText.Text = value.ToString(CultureInfo.InvariantCulture);
+        valueText.SetNumber(value);
         targetScale = Vector2.Max(Object.Scale, Vector2.Min(Object.Scale + multiplyScale, MaxScale));
         timeToStart = Time.Now + delayTime;
         timeZoomEnd = Time.Now + timeZoom;
