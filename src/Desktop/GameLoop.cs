@@ -16,7 +16,7 @@ internal sealed class GameLoop(LoadedGame game, Window window)
         RunFrame(seconds: 0);
         Log.Info($"First frame drawn. Seed {host.Seed}, saving to {host.DataFolder}");
         game.Online.Start();
-        while (!host.IsQuitting && !window.CloseRequested) RunFrame(pacer.WaitForNextFrame(world.TargetFrameRate));
+        while (!host.IsQuitting && !window.CloseRequested) RunFrame(pacer.WaitForNextFrame(world, window));
     }
 
     private void RunFrame(float seconds)
@@ -26,7 +26,7 @@ internal sealed class GameLoop(LoadedGame game, Window window)
         if (Stage.ScenesOpened != scenesOpened) NoteNewScene();
         OpenWantedScene();
         host.Speakers?.Update();
-        if (window.IsMinimised) return;
+        if (window.IsOutOfSight) return;
         window.Draw(world);
         window.Present();
     }

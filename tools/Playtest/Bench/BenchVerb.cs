@@ -13,6 +13,7 @@ internal static class BenchVerb
             window.Show();
             FrameBench.AtRest(window);
             FrameBench.InChains(window);
+            RestBench.Run(window);
         }
 
         LogicBench.InChains();
