@@ -33,17 +33,9 @@ internal sealed class GameLoop(LoadedGame game, Window window)
 
     private void NoteNewScene()
     {
-        if (scenesOpened > 0) FreeLastScene();
+        if (scenesOpened > 0) window.FreeLastScene();
         scenesOpened = Stage.ScenesOpened;
         Log.Info($"Scene: {Stage.SceneName}");
-    }
-
-    /// <summary>The curtain hides the pause.</summary>
-    private void FreeLastScene()
-    {
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-        NativeHeap.Trim();
-        window.ForgetTextures();
     }
 
     private void OpenWantedScene()

@@ -125,6 +125,15 @@ public sealed class Window : IDisposable
         renderer.Draw(list.Quads, letterbox);
     }
 
+    /// <summary>Gives back what the scene before the new one held. The curtain hides the pause.</summary>
+    public void FreeLastScene()
+    {
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        NativeHeap.Trim();
+        ForgetTextures();
+        ForgetPicture();
+    }
+
     /// <summary>Has the next frame draw everything anew, keeping nothing from earlier frames.</summary>
     public void ForgetPicture() => renderer.ForgetPicture();
 
