@@ -1,3 +1,4 @@
+using Glimmet.Scripts.GameGUI;
 using Glimmet.Scripts.Gameplay.Boosts;
 using Glimmet.Scripts.Gameplay.Pool;
 using Glimmet.Scripts.Items;
@@ -22,6 +23,8 @@ public sealed partial class LevelManager
     public int moveCounter;
     public int moveAfterCounter;
     public Vector2 lastTouchPosition;
+
+    private readonly List<ScoreAnimation> shownPops = [];
 
     public static event Action? OnStartMove;
     public static event Action? OnAfterMove;
@@ -58,6 +61,13 @@ public sealed partial class LevelManager
         if (points == 0 || ObjectPooler.Instance!.GetPooledObject("Score", active: false) is not { } pop) return;
         pop.GetInChildren<Label>()!.SetNumber(points);
         pop.Position = position;
+        if (pop.Get<ScoreAnimation>() is { } rise)
+        {
+            shownPops.RemoveAll(static shown => !shown.Object.Active);
+            rise.KeepClearOf(shownPops);
+            shownPops.Add(rise);
+        }
+
         pop.Active = true;
     }
 
