@@ -141,10 +141,45 @@ public sealed class TutorialTests
         game.FollowTutorial();
         Assert.False(game.WaitForTutorial());
 
+        // Put back unused, the loan is over: the player owns none.
         game.Click("Boosts/Hammer");
         game.Run(1.5f);
-        Assert.Equal((GameState.Playing, "", 3), (game.State, Front, hammer.count));
+        Assert.Equal((GameState.Playing, "", 0, 0), (game.State, Front, hammer.count, BoostStock.Get(BoostType.Hammer)));
         Assert.False(IsStillHeld(window));
+    }
+
+    [Theory]
+    [InlineData(BoostType.Hammer, 3)]
+    [InlineData(BoostType.Hammer, 0)]
+    [InlineData(BoostType.Car, 3)]
+    [InlineData(BoostType.Car, 1)]
+    [InlineData(BoostType.RocketBoost, 0)]
+    [InlineData(BoostType.Random, 2)]
+    public void A_lesson_that_asks_for_a_boost_costs_the_player_none_on_any_attempt(BoostType boost, int owned)
+    {
+        using var game = Returning();
+        int level = BoostSettings.Load().For(boost).openLevel;
+        Prefs.SetInt(boost.ToString(), owned);
+        for (int attempt = 0; attempt < 2; attempt++)
+        {
+            game.Play(level);
+            var button = game.Find($"Boosts/{boost}").Require<BoostButton>();
+            bool asked = false;
+            while (game.WaitForTutorial())
+            {
+                if (game.Tutorial!.hightLightedUIObject == button.Object)
+                {
+                    asked = true;
+                    Assert.Equal(owned == 0 ? 3 : owned, button.count);
+                }
+
+                game.FollowTutorial();
+            }
+
+            game.Settle();
+            Assert.True(asked);
+            Assert.Equal((owned, owned), (BoostStock.Get(boost), button.count));
+        }
     }
 
     [Fact]
