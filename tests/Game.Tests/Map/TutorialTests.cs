@@ -45,6 +45,32 @@ public sealed class TutorialTests
     }
 
     [Fact]
+    public void A_lesson_that_says_how_many_cubes_make_a_bonus_names_only_sizes_that_make_it()
+    {
+        using var game = new TestGame();
+        string[] numbers = ["zero", "one", "two", "three", "four", "five", "six", "seven", "eight", "nine", "ten"];
+        var table = Resources.Json<BonusMatchesSettings>(BonusMatchesSettings.Path);
+        var taught = TutorialSettings.Load().tutorials
+            .SelectMany(tutorial => tutorial.windows.Zip(tutorial.windows.Skip(1)))
+            .Where(pair => pair.First.selection.selectionTypes == SelectionTypes.SelectMatch
+                && pair.Second.selection.selectionTypes == SelectionTypes.SelectBonus)
+            .ToList();
+        Assert.Equal(3, taught.Count);
+        foreach (var (makeIt, tapIt) in taught)
+        {
+            // "Five in a group", "Seven or eight", "Nine or more": a number, and perhaps a last one or no end.
+            var words = makeIt.description.ToLowerInvariant().Split(' ');
+            int least = Array.IndexOf(numbers, words[0]);
+            int most = words[1] != "or" ? least : words[2].StartsWith("more", StringComparison.Ordinal) ? 81 : Array.IndexOf(numbers, words[2]);
+            Assert.True(least > 0 && most >= least, makeIt.description);
+            for (int size = least; size <= most; size++)
+            {
+                Assert.Equal(tapIt.selection.selectBonusItemType.ToString(), table.PieceOf(table.BonusNumOf(size)));
+            }
+        }
+    }
+
+    [Fact]
     public void Each_boost_is_taught_at_the_level_where_it_opens()
     {
         using var game = new TestGame();
