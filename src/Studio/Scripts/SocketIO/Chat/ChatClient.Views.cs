@@ -22,6 +22,7 @@ public sealed partial class ChatClient
 
     /// <summary>The error on the screen, into which its repeats are counted.</summary>
     private ServerError? shownError;
+    private string? shownText;
     private double nextErrorAt;
 
     protected override void OnUpdate()
@@ -48,17 +49,22 @@ public sealed partial class ChatClient
             return;
         }
 
-        if (shownError is not null && !view.IsShowing) (shownError, nextErrorAt) = (null, Time.RealNow + ErrorPauseSeconds);
+        // The player has closed it, or another message has taken its place.
+        if (shownError is not null && (!view.IsShowing || view.content?.Text != shownText))
+        {
+            (shownError, nextErrorAt) = (null, Time.RealNow + ErrorPauseSeconds);
+        }
+
         if (shownError is not null)
         {
             if (TakeError(shownError.Text) is not { } repeat) return;
             shownError.Count += repeat.Count;
-            view.content?.Text = Folded(shownError);
+            view.content?.Text = shownText = Folded(shownError);
         }
         else if (Time.RealNow >= nextErrorAt && TakeError() is { } error)
         {
             shownError = error;
-            popups.ShowPopup(ErrorPopup, "Error", Folded(error), "OK", autoClose: false);
+            popups.ShowPopup(ErrorPopup, "Error", shownText = Folded(error), "OK", autoClose: false);
         }
     }
 
