@@ -5,6 +5,9 @@ public sealed class BundleRequest(string url, BundleHash? hash = null)
 {
     private const long LargestBundleBytes = 256 * 1024 * 1024;
 
+    /// <summary>Megabytes over a slow line take minutes, but a server that says nothing for this long is gone.</summary>
+    private static readonly TimeSpan DownloadTimeout = TimeSpan.FromMinutes(5), SilenceTimeout = TimeSpan.FromSeconds(10);
+
     private WebRequest? download;
 
     public string Url { get; } = url;
@@ -31,6 +34,7 @@ public sealed class BundleRequest(string url, BundleHash? hash = null)
 
         download = WebRequest.Get(Url);
         download.MaxBytes = LargestBundleBytes;
+        (download.Timeout, download.SilenceTimeout) = (DownloadTimeout, SilenceTimeout);
         download.CertificateHandler = CertificateHandler;
         yield return Wait.For(download.Send());
 
