@@ -50,10 +50,10 @@ public sealed class DailyRewardTests
         game.WaitForPopup("main_menu");
         Assert.Equal((500, 2), (Coins, Prefs.GetInt("LatestDay")));
 
-        // Once the time is known, the gift comes back, and Escape takes it.
+        // Once the time is known, the gift comes back to be claimed.
         game.WaitForPopup("daily_reward");
         game.RunUntil(() => game.CanClick("Claim"));
-        game.Press(Key.Escape);
+        game.Click("Claim");
         game.WaitForPopup("main_menu");
         Assert.Equal((700, 3), (Coins, Prefs.GetInt("LatestDay")));
     }

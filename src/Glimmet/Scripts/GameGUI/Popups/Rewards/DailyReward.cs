@@ -55,13 +55,6 @@ public sealed class DailyReward : Popup
         Hide();
     }
 
-    /// <summary>Escape claims the gift when it can be claimed, and otherwise closes it.</summary>
-    public override void BackButton()
-    {
-        if (claimButton.Interactable) Ok();
-        else Hide();
-    }
-
     protected override void OnEnable() => ServerTime.OnDateReceived += Refresh;
 
     protected override void OnStart() => Refresh();
