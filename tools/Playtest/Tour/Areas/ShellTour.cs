@@ -25,6 +25,15 @@ internal sealed class ShellTour : ITourArea
         game.Click("Settings");
         game.Run(0.5f);
         photos.Picture("settings");
+
+        game.ExpectError("could not be saved");
+        game.Host.Save.IsBroken = true;
+        game.Click("SoundSwitches/Sound");
+        game.Run(0.5f);
+        photos.Picture("save-failed");
+        game.Click("Dismiss");
+        game.Host.Save.IsBroken = false;
+        game.Click("SoundSwitches/Sound");
         game.Click("SettingsPanel/Close");
 
         string[] kinds = ["notice", "error", "success", "hint"];
