@@ -68,6 +68,11 @@ internal sealed class OnlineTour : ITourArea
         photos.Picture("chat-odd-texts");
 
         game.Run(3);
+        for (int i = 0; i < 5000; i++) server.Push("errorReceived", "You have already asked for help.");
+        game.Run(1);
+        photos.Picture("chat-error-flood");
+        game.Click("Dismiss");
+        game.Run(6);
         server.Push("errorReceived", "You have already asked for help.");
         server.Drop();
         game.Run(1);

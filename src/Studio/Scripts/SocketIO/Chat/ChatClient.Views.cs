@@ -22,6 +22,7 @@ public sealed partial class ChatClient
 
     /// <summary>The error on the screen, into which its repeats are counted.</summary>
     private ServerError? shownError;
+    private string? shownText;
     private double nextErrorAt;
 
     protected override void OnUpdate()
@@ -48,24 +49,29 @@ public sealed partial class ChatClient
             return;
         }
 
-        if (shownError is not null && !view.IsShowing) (shownError, nextErrorAt) = (null, Time.RealNow + ErrorPauseSeconds);
+        // The player has closed it, or another message has taken its place.
+        if (shownError is not null && (!view.IsShowing || view.content?.Text != shownText))
+        {
+            (shownError, nextErrorAt) = (null, Time.RealNow + ErrorPauseSeconds);
+        }
+
         if (shownError is not null)
         {
             if (TakeError(shownError.Text) is not { } repeat) return;
             shownError.Count += repeat.Count;
-            view.content?.Text = Folded(shownError);
+            view.content?.Text = shownText = Folded(shownError);
         }
         else if (Time.RealNow >= nextErrorAt && TakeError() is { } error)
         {
             shownError = error;
-            popups.ShowPopup(ErrorPopup, "Error", Folded(error), "OK", autoClose: false);
+            popups.ShowPopup(ErrorPopup, "Error", shownText = Folded(error), "OK", autoClose: false);
         }
     }
 
     private void CreateChatButton(ChatData data)
     {
         Log.Info($"[{data.softwareId}] {data.playerName}: {data.message}");
-        bool isOwn = data._deviceUniqueIdentifier == deviceUniqueIdentifier;
+        bool isOwn = PublicIdentity.IsOwn(data._deviceUniqueIdentifier, deviceUniqueIdentifier);
         var item = Append(isOwn ? thongTinNoiDungChat_You : thongTinNoiDungChat);
         item.text.Text = PlainText.From(data.message, MaxMessageLength);
         if (isOwn) item.playerName.Term = "You";
@@ -77,7 +83,7 @@ public sealed partial class ChatClient
     {
         Log.Info($"OnhelpRequest message:{data.message} senderId:{data.senderId} code:{data.code}");
         var button = Append(hellpBtn);
-        button.btn.Interactable = data.senderId != deviceUniqueIdentifier;
+        button.btn.Interactable = !PublicIdentity.IsOwn(data.senderId, deviceUniqueIdentifier);
         if (!button.btn.Interactable) return;
 
         NutNhanTroGiup[data.code!] = button.Object;
@@ -98,7 +104,7 @@ public sealed partial class ChatClient
     {
         Log.Info($"OnremoveHelpButton My ID {socket?.Id} NeedHelpID{data.deviceUniqueIdentifier}");
         if (NutNhanTroGiup.Remove(data.code!, out var button)) button.Destroy();
-        if (data.deviceUniqueIdentifier == deviceUniqueIdentifier) Log.Info("OnremoveHelpButton" + deviceUniqueIdentifier);
+        if (PublicIdentity.IsOwn(data.deviceUniqueIdentifier, deviceUniqueIdentifier)) Log.Info("OnremoveHelpButton" + deviceUniqueIdentifier);
     }
 
     private T Append<T>(T template) where T : Behaviour

@@ -122,7 +122,11 @@ public sealed class UploadScore : Behaviour
         await request.WithHeader("Content-Type", "application/json").Send();
 
         if (cancellationToken.IsCancellationRequested) Log.Info("Task SendScoreAsync đã bị hủy");
-        else if (request.Succeeded) Log.Info("Đã gửi điểm số thành công");
+        else if (request.Succeeded)
+        {
+            Log.Info("Đã gửi điểm số thành công");
+            PublicIdentity.LearnFrom(request.Text, row.deviceuniqueidentifier!);
+        }
         else Log.Error("Lỗi khi gửi điểm số: " + request.Error);
     }
 
