@@ -32,20 +32,31 @@ public sealed class DailyRewardTests
         }
     });
 
-    [Fact]
-    public void ItCannotBeClaimedBeforeTheDateHasArrived()
+    [Theory]
+    [InlineData("Escape")]
+    [InlineData("outside")]
+    [InlineData("Close")]
+    public void BeforeTheDateHasArrivedItSaysSoAndLetsThePlayerGoOn(string way)
     {
         var host = new TestHost();
-        host.Web.On("api/gettime", FakeReply.Hang);
+        host.Web.On("api/gettime", FakeReply.Text("{}") with { Seconds = float.PositiveInfinity });
         using var game = TestGame.AtMenu(host, () => Prefs.SetInt("LatestDay", 2));
         game.Run(1);
+        Assert.True(game.Sees("Checking today's date…") && !game.Sees("You got"));
         game.Click(TestWorld.ScreenPoint(game.Find("Claim")));
-        game.Press(Key.Escape);
-        game.Run(1);
+        game.Run(0.5f);
         Assert.Equal(("daily_reward", 500), (Front, Coins));
 
+        if (way == "Escape") game.Press(Key.Escape);
+        else if (way == "outside") game.Click(new Vector2(30, Screen.Height / 2));
+        else game.Click("daily_reward/Close");
+        game.WaitForPopup("main_menu");
+        Assert.Equal((500, 2), (Coins, Prefs.GetInt("LatestDay")));
+
+        // Once the time is known, the gift comes back to be claimed.
+        game.WaitForPopup("daily_reward");
         game.RunUntil(() => game.CanClick("Claim"));
-        game.Press(Key.Escape);
+        game.Click("Claim");
         game.WaitForPopup("main_menu");
         Assert.Equal((700, 3), (Coins, Prefs.GetInt("LatestDay")));
     }

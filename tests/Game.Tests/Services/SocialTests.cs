@@ -156,6 +156,7 @@ public sealed class SocialTests : IDisposable
     {
         Assert.Equal(7, JsonHelper.getJsonArray<ResultObject>("""[{"name":"Hammer","count":7}]""")!.Single().count);
         Assert.Null(JsonHelper.getJsonArray<ResultObject>("[oops"));
+        Assert.Null(JsonHelper.getJsonArray<ResultObject>("""[], "array": [{"name":"Hammer","count":99}]"""));
         Assert.True(game.Logged("Unexpected nod: [oops"));
 
         using var bitmap = new SkiaSharp.SKBitmap(128, 128);
