@@ -1,3 +1,6 @@
+using System.Globalization;
+using GamePopup = Glimmet.Scripts.GameGUI.Popups.Popup;
+using Glimmet.Scripts.Gameplay;
 using static Pelloria.Game.Tests.MenuSteps;
 
 namespace Pelloria.Game.Tests;
@@ -56,5 +59,51 @@ public sealed class DailyRewardTests
         game.Click("Claim");
         game.WaitForPopup("main_menu");
         Assert.Equal((700, 3), (Coins, Prefs.GetInt("LatestDay")));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void NoGiftPopsUpOnceTheMenuIsLeaving(bool toTheMap)
+    {
+        const float Delay = 5;
+        var host = new TestHost();
+        double sentAt = double.MaxValue;
+        host.Web.On("api/gettime", _ =>
+        {
+            sentAt = Time.RealNow;
+            return FakeReply.Json(new { time = Time.UtcNow.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture) }) with { Seconds = Delay };
+        });
+        using var game = TestGame.AtMenu(host, () =>
+        {
+            // Claimed long ago, which only the service's time can tell.
+            SavedDate.Write("DateReward", Time.UtcNow.AddDays(-2));
+            if (toTheMap) Prefs.SetInt("Level.005.StarsCount", 3);
+        });
+        Assert.False(ServerTime.THIS.dateReceived);
+
+        var shown = new List<string>();
+        bool arrivedInPassing = false;
+        GamePopup.ShowEvent note = shown.Add;
+        Action arrived = () => arrivedInPassing = Stage.IsLoading;
+        GamePopup.OnShowPopup += note;
+        ServerTime.OnDateReceived += arrived;
+        try
+        {
+            game.RunUntil(() => game.CanClick("main_menu/Play") && Time.RealNow >= sentAt + Delay - 0.1);
+            game.Click("main_menu/Play");
+            game.RunUntil(() => ServerTime.THIS.dateReceived);
+            game.RunUntil(() => !Stage.IsLoading);
+            game.Run(1);
+        }
+        finally
+        {
+            GamePopup.OnShowPopup -= note;
+            ServerTime.OnDateReceived -= arrived;
+        }
+
+        Assert.True(arrivedInPassing);
+        Assert.DoesNotContain("daily_reward", shown);
+        Assert.NotEqual(SceneNames.Main, Stage.SceneName);
     }
 }
