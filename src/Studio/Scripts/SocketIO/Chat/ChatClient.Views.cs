@@ -71,7 +71,7 @@ public sealed partial class ChatClient
     private void CreateChatButton(ChatData data)
     {
         Log.Info($"[{data.softwareId}] {data.playerName}: {data.message}");
-        bool isOwn = data._deviceUniqueIdentifier == deviceUniqueIdentifier;
+        bool isOwn = PublicIdentity.IsOwn(data._deviceUniqueIdentifier, deviceUniqueIdentifier);
         var item = Append(isOwn ? thongTinNoiDungChat_You : thongTinNoiDungChat);
         item.text.Text = PlainText.From(data.message, MaxMessageLength);
         if (isOwn) item.playerName.Term = "You";
@@ -83,7 +83,7 @@ public sealed partial class ChatClient
     {
         Log.Info($"OnhelpRequest message:{data.message} senderId:{data.senderId} code:{data.code}");
         var button = Append(hellpBtn);
-        button.btn.Interactable = data.senderId != deviceUniqueIdentifier;
+        button.btn.Interactable = !PublicIdentity.IsOwn(data.senderId, deviceUniqueIdentifier);
         if (!button.btn.Interactable) return;
 
         NutNhanTroGiup[data.code!] = button.Object;
@@ -104,7 +104,7 @@ public sealed partial class ChatClient
     {
         Log.Info($"OnremoveHelpButton My ID {socket?.Id} NeedHelpID{data.deviceUniqueIdentifier}");
         if (NutNhanTroGiup.Remove(data.code!, out var button)) button.Destroy();
-        if (data.deviceUniqueIdentifier == deviceUniqueIdentifier) Log.Info("OnremoveHelpButton" + deviceUniqueIdentifier);
+        if (PublicIdentity.IsOwn(data.deviceUniqueIdentifier, deviceUniqueIdentifier)) Log.Info("OnremoveHelpButton" + deviceUniqueIdentifier);
     }
 
     private T Append<T>(T template) where T : Behaviour
