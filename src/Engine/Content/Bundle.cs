@@ -77,7 +77,11 @@ public sealed class Bundle : IResourceSource
     private void Add(BundleIndex.SoundEntry sound)
     {
         var samples = Entry(sound.Entry, (long)sound.SampleCount * BytesPerSample);
-        sounds[sound.Path] = new AudioClip(sound.Path, sound.SampleRate, sound.SampleCount, samples.Open);
+        sounds[sound.Path] = new AudioClip(sound.Path, sound.SampleRate, sound.SampleCount, samples.Open)
+        {
+            Rank = sound.Rank,
+            EntryPoints = sound.EntryPoints ?? [],
+        };
     }
 
     private ZipArchiveEntry Entry(string name, long? length = null) =>
