@@ -11,8 +11,11 @@ internal static class Program
         new("soak", "[--runs 4] [--seed 1] [--level 1-20] [--jobs N]", "plays every level at random, checks the board's rules, then walks", SoakVerb.Run),
         new("walk", "[--runs 8] [--seed 1] [--minutes 20] [--jobs N]", "presses anything anywhere, and audits the purse", WalkVerb.Run),
         new("balance", "[--runs 40] [--seed 1] [--level 1-20] [--jobs N]", "prints each level's win rate and stars", BalanceVerb.Run),
-        new("kills", "[--runs 200]", "kills a saving game again and again, and checks the save each time", KillsVerb.Run),
+        new("kills", "[--runs 200] [--spins 20]", "kills a saving game and a spinning wheel again and again, and checks the save each time", KillsVerb.Run),
+        new("service", "[--seconds 3] [--connections 256] [--flooders 40] [--listeners 100] [--askers 2000]",
+            "loads a stand-in service on the loopback address and prints what it stood", ServiceVerb.Run),
         new("saver", "--in DIR", "saves without end; this is what \"kills\" kills", Saver.Run),
+        new("spinner", "--in DIR", "spins the wheel slowly; \"kills\" kills this too", Spinner.Run),
     ];
 
     private static int Main(string[] args)

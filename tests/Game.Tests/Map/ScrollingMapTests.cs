@@ -126,6 +126,22 @@ public sealed class ScrollingMapTests
         Assert.True(Screen.Bounds.Contains(Camera.WorldToScreen(places[^1])), "The view should open on the last level.");
     }
 
+    [Theory]
+    [InlineData("Lives")]
+    [InlineData("Coins")]
+    public void No_padlock_of_the_map_shows_through_the_bars_of_lives_and_coins(string bar)
+    {
+        using var game = OnMap(won: 3);
+        var pill = (Widget)game.Find($"StatusBar/Bar/{bar}");
+        var sprite = pill.Require<Image>().Sprite!;
+        byte[] pixels = sprite.Texture.ReadPixels();
+        var (from, to) = (sprite.Uv.Min * sprite.Texture.Width, sprite.Uv.Max * sprite.Texture.Width);
+        int row = (int)((sprite.Uv.Min.Y + sprite.Uv.Size.Y / 2) * sprite.Texture.Height);
+        var seeThrough = Enumerable.Range((int)from.X + 8, (int)(to.X - from.X) - 16)
+            .Where(x => pixels[(row * sprite.Texture.Width + x) * 4 + 3] < byte.MaxValue);
+        Assert.Empty(seeThrough);
+    }
+
     private static TestGame OnMap(int won)
     {
         var game = Returning(prepare: () => TestGame.WinLevels(won));

@@ -41,6 +41,22 @@ public sealed class StartTests
         Assert.True(again.Sees("Ngôn ngữ"));
     }
 
+    [Fact]
+    public void WhenTheSystemCannotShowTheTermsAMessageSaysWhereTheyAre()
+    {
+        using var game = TestGame.Launch(new TestHost { HasBrowser = false });
+        game.Click("See");
+        game.Run(0.5f);
+        string page = new Uri(Assert.Single(game.Host.OpenedUrls)).LocalPath;
+        Assert.True(game.Sees("The terms could not be opened here") && game.Sees(page) && File.Exists(page));
+
+        game.Click("Error/Dismiss");
+        game.Run(0.5f);
+        Assert.False(game.Sees("The terms could not be opened here"));
+        game.Click("Accept");
+        game.WaitForScene("main");
+    }
+
     [Theory]
     [InlineData(null)]
     [InlineData("""{ "hasReadAgreement": 2 }""")]
@@ -113,5 +129,23 @@ public sealed class StartTests
         Assert.True(game.Sees("Second"));
         game.Press(Key.Escape);
         game.Click("Settings");
+    }
+
+    [Fact]
+    public void AScreenThatCannotBeBuiltIsExplainedOverTheMenuSoThatThePlayerCanGoOn()
+    {
+        using var game = TestGame.AtClearMenu("Pip");
+        game.WinWith(score: 500);
+        Stage.Register(Glimmet.Scripts.Gameplay.SceneNames.Map, static () => throw new ResourceException("Map/island", "It is missing."));
+        game.ExpectError("Map/island: It is missing.");
+
+        game.Click("Next");
+        game.WaitForScene("main");
+        game.Run(1);
+        Assert.True(game.Sees(SceneFailure.Reason));
+
+        game.Click("Dismiss");
+        game.Run(1);
+        Assert.True(game.CanClick("Settings"));
     }
 }

@@ -10,6 +10,12 @@ internal sealed class ShellTour : ITourArea
         using var game = TestGame.Launch();
         game.Run(1);
         photos.Picture("agreement");
+        game.Host.HasBrowser = false;
+        game.Click("See");
+        game.Run(0.5f);
+        photos.Picture("terms-unopened");
+        game.Click("Error/Dismiss");
+        game.Run(0.5f);
         game.Click("Accept");
         photos.Strip("curtain", seconds: 0.7f);
         game.WaitForScene(InitScene.Menu);
@@ -19,6 +25,15 @@ internal sealed class ShellTour : ITourArea
         game.Click("Settings");
         game.Run(0.5f);
         photos.Picture("settings");
+
+        game.ExpectError("could not be saved");
+        game.Host.Save.IsBroken = true;
+        game.Click("SoundSwitches/Sound");
+        game.Run(0.5f);
+        photos.Picture("save-failed");
+        game.Click("Dismiss");
+        game.Host.Save.IsBroken = false;
+        game.Click("SoundSwitches/Sound");
         game.Click("SettingsPanel/Close");
 
         string[] kinds = ["notice", "error", "success", "hint"];

@@ -18,9 +18,8 @@ public sealed class DailyReward : Popup
     /// <summary>Before the date has arrived, only a player who has never claimed is known to be due.</summary>
     public static bool IsDue()
     {
-        var claimed = SavedDate.Read(DateKey);
-        if (ServerTime.Now is not { } now) return claimed is null && !ServerTime.THIS.dateReceived;
-        return claimed is null || (now - claimed.Value).TotalDays >= 1;
+        if (ServerTime.Now is not { } now) return SavedDate.Read(DateKey) is null && !ServerTime.THIS.dateReceived;
+        return SavedDate.Read(DateKey, now) is not { } claimed || (now - claimed).TotalDays >= 1;
     }
 
     public void CheckDaily()
@@ -34,8 +33,11 @@ public sealed class DailyReward : Popup
             else days[i].SetDayAhead();
         }
 
-        description.SetTerm("You got {0} coins", Amount);
-        claimButton.Interactable = ServerTime.Now is not null;
+        // Until the date is known the gift cannot be claimed, and the player is told why and may close it.
+        bool known = ServerTime.Now is not null;
+        if (known) description.SetTerm("You got {0} coins", Amount);
+        else description.SetTerm("Checking today's date…");
+        claimButton.Interactable = known;
 
         // The service answered without a usable date: there is nothing to wait for.
         if (ServerTime.THIS.dateReceived && ServerTime.Now is null) Hide();
