@@ -106,6 +106,26 @@ public sealed class ScrollingMapTests
         }
     }
 
+    [Fact]
+    public void A_flick_glides_as_far_whether_the_game_draws_at_the_full_rate_or_at_rest()
+    {
+        float atFullRate = Glide(60);
+        Assert.InRange(atFullRate, 5, 50);
+        Assert.Equal(atFullRate, Glide(20), tolerance: 0.02f * atFullRate);
+
+        static float Glide(float frameRate)
+        {
+            using var game = OnMap(won: 0);
+            game.Scroll(OpenGround, notches: 400);
+            game.Run(2);
+            game.FrameRate = frameRate;
+            float start = Camera.Center.Y;
+            game.Drag(OpenGround, OpenGround + new Vector2(0, -400), seconds: 0.1f);
+            game.Run(3);
+            return start - Camera.Center.Y;
+        }
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(20)]

@@ -80,6 +80,7 @@ public sealed partial class PopupManager : Behaviour
     protected override void OnDestroy()
     {
         CloseMenu();
+        Cover.Set(null);
         if (Instance == this) Instance = null!;
     }
 
