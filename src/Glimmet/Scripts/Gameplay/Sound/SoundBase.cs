@@ -12,7 +12,7 @@ public sealed class SoundBase : Behaviour
     private const float FadeOutSeconds = 0.4f, FadeInSeconds = 0.3f;
 
     /// <summary>A stalled frame, such as the one that builds a scene, moves a fade on by no more than this.</summary>
-    private const float LongestFadeStep = 1 / 30f;
+    private const float LongestFadeStep = 1 / 20f;
 
     /// <summary>A faded tune is stopped only after the device has had time to turn it all the way down.</summary>
     private const float SilentSeconds = 0.1f;
@@ -107,6 +107,12 @@ public sealed class SoundBase : Behaviour
     protected override void OnUpdate()
     {
         float step = Math.Min(Time.RealDelta, LongestFadeStep);
+        if (fadingMusic.IsPlaying || music.Volume < 1)
+        {
+            // Small steps of volume at the full frame rate, however still the screen is.
+            FramePace.Hold();
+        }
+
         if (fadingMusic.IsPlaying)
         {
             fadeLeft -= step;
