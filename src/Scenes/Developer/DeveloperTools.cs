@@ -1,6 +1,9 @@
 namespace Pelloria.Scenes;
 
-/// <summary>The console, its log view and the frame-rate overlay. Eleven quick taps in the top left corner open the console.</summary>
+/// <summary>
+/// The console, its log view and the frame-rate overlay. Eleven quick taps in the top left corner open the console;
+/// each of them still works what lies under the corner.
+/// </summary>
 public static class DeveloperTools
 {
     private const float Width = 940;
@@ -12,7 +15,7 @@ public static class DeveloperTools
         var frameRate = FrameRate();
         var console = Console(frameRate, out var commands, out var back);
         var corner = Kit.Group("Hidden", CornerSize, CornerSize).TopLeft(CornerSize / 2, CornerSize / 2)
-            .With(new Button { Quiet = true });
+            .With(new Button { Quiet = true, PassesPresses = true });
 
         var opener = corner.Add(new UIButtonDebug { debugObject = commands });
         back.OnClick(opener, static o => o.returnToGame());

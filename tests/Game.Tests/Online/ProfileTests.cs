@@ -40,6 +40,10 @@ public class ProfileTests
         Assert.True(game.Sees(reason));
         Assert.True(game.Shows("Profile"));
         Assert.False(Prefs.Has("playerName"));
+
+        var notice = ((Widget)game.Find("Messages/Notice/Panel")).WorldRect;
+        Assert.False(notice.Overlaps(((Widget)game.Find("Profile/Panel")).WorldRect));
+        Assert.True(Contains(((Widget)game.Find("Messages/Notice")).WorldRect, notice));
     }
 
     [Fact]
@@ -54,6 +58,9 @@ public class ProfileTests
         game.Click("Profile badge");
         Assert.Equal("Mai", game.Find("Profile/Name").Require<TextField>().Text);
     }
+
+    private static bool Contains(Rect outer, Rect inner) =>
+        inner.Min.X >= outer.Min.X && inner.Min.Y >= outer.Min.Y && inner.Max.X <= outer.Max.X && inner.Max.Y <= outer.Max.Y;
 
     private static (string Name, string Avatar) Badge(TestGame game) => (
         game.Find("Profile badge/Player/Name").Require<Label>().Text,

@@ -99,6 +99,31 @@ public sealed class SocialTests : IDisposable
     }
 
     [Fact]
+    public void The_portrait_bobs_from_the_same_place_however_often_the_player_logs_in_and_out()
+    {
+        game.Open("map");
+        float highest = float.MinValue, lowest = float.MaxValue;
+        for (int login = 0; login < 4; login++)
+        {
+            Manager.CallSocialLogin();
+            game.Click("Social login/Continue");
+            var portrait = Stage.Find<PlayerAvatar>()!;
+            for (int frame = 0; frame < 150 + 20 * login; frame++)
+            {
+                game.Step();
+                (highest, lowest) = (Math.Max(highest, portrait.Object.LocalPosition.Y), Math.Min(lowest, portrait.Object.LocalPosition.Y));
+            }
+
+            // Logged out somewhere in a bob.
+            Manager.CallSocialLogout();
+            game.Step();
+        }
+
+        Assert.Equal(0, lowest, 3);
+        Assert.Equal(0.1f, highest, 3);
+    }
+
+    [Fact]
     public void A_friend_stands_below_their_level_once_their_picture_has_arrived()
     {
         game.Open("map");
@@ -131,6 +156,7 @@ public sealed class SocialTests : IDisposable
     {
         Assert.Equal(7, JsonHelper.getJsonArray<ResultObject>("""[{"name":"Hammer","count":7}]""")!.Single().count);
         Assert.Null(JsonHelper.getJsonArray<ResultObject>("[oops"));
+        Assert.Null(JsonHelper.getJsonArray<ResultObject>("""[], "array": [{"name":"Hammer","count":99}]"""));
         Assert.True(game.Logged("Unexpected nod: [oops"));
 
         using var bitmap = new SkiaSharp.SKBitmap(128, 128);

@@ -34,6 +34,11 @@ internal sealed class OnlineTour : ITourArea
     {
         game.Click("Profile badge");
         game.Run(0.5f);
+        game.Type("Profile/Name", " ");
+        game.Click("Save");
+        game.Run(0.5f);
+        photos.Picture("profile-name-error");
+        game.Run(2.5f);
         game.Click(TestWorld.ScreenPoint(game.Find("Choices").Children[3]));
         game.Type("Profile/Name", "Pip the Brave");
         game.Run(0.5f);

@@ -132,12 +132,13 @@ public sealed class UploadScore : Behaviour
 
     public static class JsonHelper
     {
-        /// <summary>The rows of a bare JSON array; any other text throws a <see cref="JsonException"/>.</summary>
+        /// <summary>
+        /// The rows of a bare JSON array; any other text throws a <see cref="JsonException"/>. The answer is read as it
+        /// stands: pasted into a wrapper, a body such as <c>[], "array": [...]</c> would smuggle in rows of its own.
+        /// </summary>
         public static T[] FromJson<T>(string json) where T : class =>
-            JsonSerializer.Deserialize<Wrapper<T>>("{\"array\":" + json + "}", WireJson.Options)?.array is { } rows
+            JsonSerializer.Deserialize<T?[]>(json, WireJson.Options) is { } rows
                 ? [.. rows.OfType<T>()]
                 : throw new JsonException("The answer is not a list.");
-
-        private sealed record Wrapper<T>(T?[]? array);
     }
 }
