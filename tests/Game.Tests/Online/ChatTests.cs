@@ -124,7 +124,9 @@ public sealed class ChatTests : IDisposable
     {
         const int ErrorsAFrame = 1000;
         int sent = 0;
+        Server.IsSlowToClose = true;
         Open();
+        var client = Stage.Find<ChatClient>()!;
         game.Stepped += Flood;
         game.Run(1);
         Assert.Contains($"Slow down (×{sent - ErrorsAFrame})", game.Texts);
@@ -141,7 +143,8 @@ public sealed class ChatTests : IDisposable
 
         void Flood()
         {
-            for (int i = 0; i < ErrorsAFrame && Server.IsConnected; i++, sent++) Server.Push("errorReceived", "Slow down");
+            if (client.Status == ChatStatus.Online) sent += ErrorsAFrame;
+            for (int i = 0; i < ErrorsAFrame; i++) Server.Push("errorReceived", "Slow down");
         }
     }
 
