@@ -12,7 +12,7 @@ public sealed class Bundle : IResourceSource
     /// </summary>
     public const long LargestEntryBytes = 64 * 1024 * 1024;
 
-    /// <summary>The most that a whole bundle may unpack to. The largest real one, the scenery, unpacks to 34 MB.</summary>
+    /// <summary>The most that a whole bundle may unpack to. The largest real ones, the music and the scenery, unpack to 38 and 34 MB.</summary>
     public const long LargestUnpackedBytes = 256 * 1024 * 1024;
 
     private const int BytesPerPixel = 4;
@@ -105,7 +105,11 @@ public sealed class Bundle : IResourceSource
     private void Add(BundleIndex.SoundEntry sound)
     {
         var samples = Entry(sound.Entry, (long)sound.SampleCount * BytesPerSample);
-        sounds[sound.Path] = new AudioClip(sound.Path, sound.SampleRate, sound.SampleCount, () => Open(samples));
+        sounds[sound.Path] = new AudioClip(sound.Path, sound.SampleRate, sound.SampleCount, () => Open(samples))
+        {
+            Rank = sound.Rank,
+            EntryPoints = sound.EntryPoints ?? [],
+        };
     }
 
     private ZipArchiveEntry Entry(string name, long? length = null) =>

@@ -200,25 +200,31 @@ public sealed class LoaderTests
         Assert.True(game.Host.HasQuit);
     }
 
-    [Fact]
-    public void A_slow_download_shows_its_size_at_once_and_its_speed_and_time_left_after_a_second()
+    [Theory]
+    [InlineData("en", "Downloading.. big", "7 Seconds")]
+    [InlineData("vi", "Đang tải.. big", "7 giây")]
+    public void A_slow_download_shows_its_size_at_once_and_its_speed_and_time_left_after_a_second_in_the_players_language(
+        string language, string downloading, string timeLeft)
     {
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
         byte[] big = new byte[10 * 1024];
         var manifest = new BundleManifest([.. Baked.Bundles, new("big", BundleHash.Of(big), [])]);
-        var host = new TestHost();
+        var host = new TestHost { Save = new MemoryPreferenceStore($$"""{ "language": "{{language}}" }""") };
         var slowly = FakeReply.Bytes(big) with { Seconds = 10 };
         _ = new ContentServer(host) { Instead = { [Manifest] = Reply(manifest), ["big"] = slowly } };
         using var game = TestGame.BeforeLoader(host);
+        Localization.FindsUnkeyed = true;
 
-        game.RunUntil(() => game.Sees("Downloading.. big"), limit: 120);
+        game.RunUntil(() => game.Sees(downloading), limit: 120);
         game.Run(0.5f);
         Assert.True(game.Sees("10.00 KB") && game.Sees("10/11") && game.Sees("90.91%"));
-        Assert.False(game.Sees("/s") || game.Sees("Seconds"));
+        Assert.False(game.Sees("/s") || game.Sees(timeLeft[2..]));
 
         game.Run(3);
         Assert.InRange(Loader.LoadingSpeedPerSeconds, 1000, 1030);
-        Assert.True(game.Sees(" KB/s") && game.Sees("7 Seconds"));
+        Assert.True(game.Sees(" KB/s") && game.Sees(timeLeft));
+        game.World.Draw(new DrawList());
+        Assert.Empty(Localization.Unkeyed);
         Assert.InRange(game.Find("Current/bar_fill").Require<Image>().Fill, 0.33f, 0.36f);
     }
 
@@ -277,6 +283,7 @@ public sealed class LoaderTests
     public void Sizes_are_shown_in_the_unit_that_keeps_them_short(double bytes, string expected)
     {
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+        using var world = new TestWorld();
         Assert.Equal(expected, UIAssetBundleLoading.SizeSuffix("{0} {1}", bytes, decimalPlaces: 2));
     }
 

@@ -26,6 +26,8 @@ public class ProfileTests
 
     [Theory]
     [InlineData("en", "   ", "Name is empty")]
+    [InlineData("vi", "   ", "Chưa có tên")]
+    [InlineData("en", "Big IDIOT", "The name has words that are not allowed")]
     [InlineData("vi", "Big IDIOT", "Tên có chứa từ không phù hợp")]
     [InlineData("vi", "đồ ngu", "Tên có chứa từ không phù hợp")]
     public void A_refused_name_is_explained_and_not_stored(string language, string name, string reason)

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Glimmet.Map.MapScripts;
 using Glimmet.Scripts.Gameplay.LevelHandle;
 using Glimmet.Server.Network;
@@ -57,9 +58,12 @@ public sealed class SocialTests : IDisposable
         Assert.Equal(2, Network.LoginRequests.Count);
     }
 
-    [Fact]
-    public void Sharing_a_win_asks_for_a_login_first_and_then_posts_the_score()
+    [Theory]
+    [InlineData("en", "I've got {0} scores! Try to beat me!")]
+    [InlineData("vi", "Mình đã đạt {0} điểm! Bạn thử vượt mình xem!")]
+    public void Sharing_a_win_asks_for_a_login_first_and_then_posts_the_score_in_the_players_language(string language, string caption)
     {
+        Localization.Language = language;
         game.Play(new LevelFile { moves = 3, board = ["R R B", "G R B"], targets = new() { ["red"] = 3 } });
         game.Tap(column: 0, row: 0);
         game.RunUntil(() => game.CanClick("win/Share"));
@@ -74,7 +78,7 @@ public sealed class SocialTests : IDisposable
         game.Click("Social receipt/OK");
 
         var post = new FeedPost(
-            "https://social.example/apps/pelloria/?challenge_brag=1001", "Pelloria", $"I've got {game.Score} scores! Try to beat me!");
+            "https://social.example/apps/pelloria/?challenge_brag=1001", "Pelloria", string.Format(CultureInfo.InvariantCulture, caption, game.Score));
         Assert.Equal([post], Network.Feed);
         Assert.True(game.Score > 0);
     }

@@ -36,8 +36,9 @@ public sealed partial class ChatClient
 
     private static string Folded(ServerError error)
     {
+        // The server's own words.
         string text = PlainText.From(error.Text, MaxMessageLength);
-        return error.Count == 1 ? text : $"{text} (×{error.Count})";
+        return Localization.AsItStands(error.Count == 1 ? text : $"{text} (×{error.Count})");
     }
 
     /// <summary>One error at a time: its repeats only count up in it, and any other waits until the player has closed it.</summary>
@@ -64,7 +65,8 @@ public sealed partial class ChatClient
         else if (Time.RealNow >= nextErrorAt && TakeError() is { } error)
         {
             shownError = error;
-            popups.ShowPopup(ErrorPopup, "Error", shownText = Folded(error), "OK", autoClose: false);
+            popups.ShowPopup(
+                ErrorPopup, Localization.Translate("Error"), shownText = Folded(error), Localization.Translate("OK"), autoClose: false);
         }
     }
 
@@ -73,6 +75,7 @@ public sealed partial class ChatClient
         Log.Info($"[{data.softwareId}] {data.playerName}: {data.message}");
         bool isOwn = PublicIdentity.IsOwn(data._deviceUniqueIdentifier, deviceUniqueIdentifier);
         var item = Append(isOwn ? thongTinNoiDungChat_You : thongTinNoiDungChat);
+        item.text.Verbatim = item.playerName.Verbatim = true;
         item.text.Text = PlainText.From(data.message, MaxMessageLength);
         if (isOwn) item.playerName.Term = "You";
         else item.playerName.Text = PlainText.From(data.playerName, PlayerProfile.MaxNameLength);
@@ -90,7 +93,7 @@ public sealed partial class ChatClient
         button.data = new helpResponseData(data.senderId, data.code, playerName);
         button.btn.onClick.AddListener(() => GiveHelp(button.data));
         if (string.IsNullOrWhiteSpace(data.message)) button.text.Term = "Can anyone help me?";
-        else button.text.Text = PlainText.From(data.message, MaxMessageLength);
+        else (button.text.Verbatim, button.text.Text) = (true, PlainText.From(data.message, MaxMessageLength));
     }
 
     private void GiveHelp(helpResponseData data)
