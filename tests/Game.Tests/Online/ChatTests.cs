@@ -152,6 +152,22 @@ public sealed class ChatTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData("en", "You have already asked for help.", "You have already asked for help.")]
+    [InlineData("vi", "You have already asked for help.", "Bạn đã nhờ giúp đỡ rồi.")]
+    [InlineData("vi", "Log in first.", "Hãy đăng nhập trước.")]
+    [InlineData("vi", "Slow down", "Slow down")]
+    public void A_refusal_from_the_server_is_shown_in_the_players_language_where_the_game_knows_it(
+        string language, string sent, string shown)
+    {
+        Localization.Language = language;
+        Open();
+        Server.Push("errorReceived", sent);
+        game.Run(1);
+
+        Assert.True(game.Sees(shown));
+    }
+
     [Fact]
     public void Another_error_waits_until_the_player_has_closed_the_first_and_had_a_moment()
     {
