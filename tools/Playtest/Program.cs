@@ -11,6 +11,7 @@ internal static class Program
         new("soak", "[--runs 4] [--seed 1] [--level 1-20] [--jobs N]", "plays every level at random, checks the board's rules, then walks", SoakVerb.Run),
         new("walk", "[--runs 8] [--seed 1] [--minutes 20] [--jobs N]", "presses anything anywhere, and audits the purse", WalkVerb.Run),
         new("balance", "[--runs 40] [--seed 1] [--level 1-20] [--player goal|strong] [--jobs N]", "prints how often a player wins each level, with what moves left and stars", BalanceVerb.Run),
+        new("tune", "[--runs 40] [--seed 1] [--level 1-20] [--write yes] [--colors N] [--jobs N]", "proposes each level's moves and stars from both players' games, and writes them", TuneVerb.Run),
         new("kills", "[--runs 200]", "kills a saving game again and again, and checks the save each time", KillsVerb.Run),
         new("saver", "--in DIR", "saves without end; this is what \"kills\" kills", Saver.Run),
     ];

@@ -14,7 +14,7 @@ public sealed record Balance(int Level, PlayerKind Player, List<GameResult> Game
     public int MovesGiven => Games.Count == 0 ? 0 : Games[0].MovesGiven;
 
     /// <summary>The moves left at the middle win, or -1 without a win.</summary>
-    public int MedianMovesLeft => Wins is { Count: > 0 } wins ? wins.ConvertAll(game => game.MovesLeft).Order().ElementAt(wins.Count / 2) : -1;
+    public int MedianMovesLeft => Wins is { Count: > 0 } wins ? wins.ConvertAll(game => game.MovesLeft).Order().ElementAt((wins.Count - 1) / 2) : -1;
 
     /// <summary>Plays the level once for each seed from <paramref name="firstSeed"/> on.</summary>
     /// <param name="edit">Changes the level before each game, as a designer would in its file.</param>
