@@ -15,6 +15,7 @@ public sealed class ServiceHost : IAsyncDisposable
     private static readonly TimeSpan ShutdownTimeout = TimeSpan.FromSeconds(1);
 
     private readonly WebApplication app;
+    private readonly ScoreStore scores;
 
     private ServiceHost(ServiceSettings settings, string urls, Action<string> log, bool ownsProcess)
     {
@@ -28,7 +29,8 @@ public sealed class ServiceHost : IAsyncDisposable
         app = builder.Build();
         app.UseWebSockets();
         var routes = new Routes();
-        new WebEndpoints(new ScoreStore(settings.DataFolder), settings.Ads, log).MapOn(routes);
+        scores = new ScoreStore(settings.DataFolder, log);
+        new WebEndpoints(scores, settings.Ads, log).MapOn(routes);
         routes.MapGet("/socket.io", new ChatEndpoint(settings.ChatToken, app.Lifetime.ApplicationStopping).ServeAsync);
         app.Run(routes.ServeAsync);
     }
@@ -40,8 +42,16 @@ public sealed class ServiceHost : IAsyncDisposable
     public static Task<ServiceHost> StartAsync(ServiceSettings settings, Action<string> log) => Task.Run(async () =>
     {
         var host = new ServiceHost(settings, AnyLoopbackPort, log, ownsProcess: false);
-        await host.app.StartAsync();
-        return host;
+        try
+        {
+            await host.app.StartAsync();
+            return host;
+        }
+        catch
+        {
+            await host.DisposeAsync();
+            throw;
+        }
     });
 
     /// <summary>Serves on the given addresses until the process is told to end.</summary>
@@ -57,6 +67,7 @@ public sealed class ServiceHost : IAsyncDisposable
     {
         await app.StopAsync().ConfigureAwait(false);
         await app.DisposeAsync().ConfigureAwait(false);
+        await scores.DisposeAsync().ConfigureAwait(false);
     }
 
     /// <summary>Leaves Ctrl+C and termination signals to the game; the usual lifetime would swallow them.</summary>

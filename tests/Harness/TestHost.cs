@@ -41,8 +41,15 @@ public class TestHost : Host, IAudioOutput
     public List<string> OpenedUrls { get; } = [];
     public bool HasQuit { get; private set; }
 
+    /// <summary>Whether a page that the game opens can be shown.</summary>
+    public bool HasBrowser { get; set; } = true;
+
     public override string Setting(string key) => Settings.GetValueOrDefault(key, "");
-    public override void OpenUrl(string url) => OpenedUrls.Add(url);
+    public override Task<bool> OpenUrl(string url)
+    {
+        OpenedUrls.Add(url);
+        return Task.FromResult(HasBrowser);
+    }
     public override void Quit() => HasQuit = true;
 
     public override void Write(LogEntry entry)

@@ -26,7 +26,9 @@ internal sealed class ChatPeer : IDisposable
     public Task Send(string packet) =>
         socket.SendAsync(Encoding.UTF8.GetBytes(packet), WebSocketMessageType.Text, endOfMessage: true, patience.Token);
 
-    public Task Emit(string name, object argument) => Send("42" + JsonSerializer.Serialize(new[] { name, argument }));
+    public Task Emit(string name, object argument, CancellationToken cancellation = default) =>
+        socket.SendAsync(Encoding.UTF8.GetBytes("42" + JsonSerializer.Serialize(new[] { name, argument })),
+            WebSocketMessageType.Text, endOfMessage: true, cancellation);
 
     /// <summary>The next packet, or null when the server has closed the connection.</summary>
     public async Task<string?> Receive()
@@ -39,7 +41,8 @@ internal sealed class ChatPeer : IDisposable
     /// <summary>The argument of the next event, which must bear the given name.</summary>
     public async Task<JsonNode> Expect(string name)
     {
-        var packet = JsonNode.Parse((await Receive())![2..])!;
+        string text = await Receive() ?? throw new InvalidOperationException($"The server hung up while {name} was awaited.");
+        var packet = JsonNode.Parse(text[2..])!;
         Assert.Equal(name, (string?)packet[0]);
         return packet[1]!;
     }

@@ -97,6 +97,56 @@ public class ChatTests : ServiceTest
         Assert.Equal("still here", (string?)(await peer.Expect("chatMessage"))["message"]);
     }
 
+    [Fact]
+    public async Task A_flooder_is_slowed_and_the_listeners_who_read_nothing_meanwhile_stay()
+    {
+        var listeners = new[] { await Join("an"), await Join("bo") };
+        using var speaker = await Join("cy");
+        using var flooder = await Join("dee");
+        using var stop = new CancellationTokenSource();
+        int sent = 0;
+        var flood = Task.Run(async () =>
+        {
+            while (Volatile.Read(ref sent) < 20_000)
+            {
+                await flooder.Emit("chatMessage", new { playerName = "Dee", message = new string('f', 400) }, stop.Token);
+                Interlocked.Increment(ref sent);
+            }
+        });
+        await Task.WhenAny(flood, Task.Delay(TimeSpan.FromSeconds(2)));
+        await speaker.Emit("chatMessage", new { playerName = "Cy", message = "over here" });
+
+        foreach (var listener in listeners)
+        {
+            int flooded = 0;
+            while ((string?)(await listener.Expect("chatMessage"))["message"] != "over here") flooded++;
+            Assert.InRange(flooded, 1, 200);
+            listener.Dispose();
+        }
+        Assert.True(Volatile.Read(ref sent) > 1_000, $"The flooder got only {sent} messages out.");
+        await stop.CancelAsync();
+    }
+
+    [Fact]
+    public async Task Help_requests_are_one_a_device_a_hundred_in_all_and_a_newcomer_sees_the_newest_fifty()
+    {
+        using var an = await Asking("an", "an's");
+        using var anAgain = await Join("an");
+        Assert.Equal("an's", (string?)(await anAgain.Expect("helpRequest"))["code"]);
+        await anAgain.Emit("requestHelp", new { code = "again" });
+        Assert.Equal("You have already asked for help.", (string?)await anAgain.Expect("errorReceived"));
+
+        var askers = new List<ChatPeer>();
+        for (int i = 0; i < 100; i++) askers.Add(await Asking($"p{i}", $"c{i}"));
+        using var newcomer = await Join("newcomer");
+
+        var shown = new List<string>();
+        for (int i = 0; i < 50; i++) shown.Add((string)(await newcomer.Expect("helpRequest"))["code"]!);
+        await newcomer.ExpectSilence();
+        Assert.Equal(Enumerable.Range(50, 50).Select(i => $"c{i}"), shown);
+        foreach (var asker in askers) asker.Dispose();
+    }
+
     private async Task<ChatPeer> Connect()
     {
         var peer = await ChatPeer.Open(Address, Token);

@@ -17,14 +17,20 @@ public abstract class ServiceTest : IAsyncLifetime
 
     public async Task DisposeAsync()
     {
-        await service!.DisposeAsync();
+        await Stop();
         Directory.Delete(DataFolder, recursive: true);
+    }
+
+    protected async Task Stop()
+    {
+        if (service is not null)
+            await service.DisposeAsync();
+        service = null;
     }
 
     protected async Task Restart(params string[] settings)
     {
-        if (service is not null)
-            await service.DisposeAsync();
+        await Stop();
         var configuration = new ConfigurationBuilder().AddCommandLine([$"--Data={DataFolder}", $"--Chat:Token={Token}", .. settings]);
         service = await ServiceHost.StartAsync(ServiceSettings.From(configuration.Build()), log: _ => { });
     }

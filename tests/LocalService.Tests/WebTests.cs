@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Net;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Microsoft.Data.Sqlite;
 
 namespace Pelloria.LocalService.Tests;
 
@@ -46,6 +47,41 @@ public class WebTests : ServiceTest
         Assert.Equal([$"{Hostile} 500"], await Ranking(count: 1));
     }
 
+    [Fact]
+    public async Task A_burst_of_uploads_is_kept_whole()
+    {
+        const int Levels = 4, PerLevel = 100, Improvements = 20;
+        var uploads = Enumerable.Range(0, Levels * PerLevel).Select(i => Score($"d{i}", $"P{i}", i, level: $"{i % Levels}"))
+            .Concat(Enumerable.Range(1, Improvements).Select(i => Score("d0", "Best", 1000 + i, level: "0")))
+            .Select(Post);
+
+        Assert.All(await Task.WhenAll(uploads), status => Assert.Equal(HttpStatusCode.OK, status));
+        Assert.Equal($"Best {1000 + Improvements}", (await Ranking(count: 1, level: "0")).Single());
+        for (int level = 0; level < Levels; level++)
+        {
+            var expected = Enumerable.Range(0, Levels * PerLevel).Where(i => i % Levels == level && i != 0).Select(i => $"P{i} {i}");
+            Assert.Equal(expected.Order(), (await Ranking(count: PerLevel, level: $"{level}")).Except([$"Best {1000 + Improvements}"]).Order());
+        }
+    }
+
+    [Fact]
+    public async Task A_ranking_is_read_while_an_upload_waits_for_the_disk_and_the_upload_is_kept_after()
+    {
+        await Post(Score("a", "An", 300));
+        await using var other = new SqliteConnection($"Data Source={Path.Combine(DataFolder, "scores.db")};Pooling=False");
+        await other.OpenAsync();
+        using var holdsTheWrite = other.BeginTransaction(deferred: false);
+        var upload = Post(Score("b", "Bo", 500));
+        await Task.Delay(TimeSpan.FromSeconds(1)); // lets the upload reach the database
+
+        Assert.Equal(["An 300"], await Ranking());
+        Assert.False(upload.IsCompleted);
+
+        holdsTheWrite.Rollback();
+        Assert.Equal(HttpStatusCode.OK, await upload);
+        Assert.Equal(["Bo 500", "An 300"], await Ranking());
+    }
+
     public static TheoryData<string, HttpStatusCode> BadScores => new()
     {
         { "<html>", HttpStatusCode.BadRequest },
@@ -82,7 +118,9 @@ public class WebTests : ServiceTest
     [Fact]
     public async Task A_damaged_database_fails_the_scores_and_nothing_else()
     {
+        await Stop();
         await File.WriteAllTextAsync(Path.Combine(DataFolder, "scores.db"), new string('x', 4096));
+        await Restart();
 
         Assert.Equal(HttpStatusCode.InternalServerError, await Post(Score("a", "An", 1)));
         Assert.NotNull((await Get("api/gettime"))["time"]);
@@ -105,6 +143,6 @@ public class WebTests : ServiceTest
         return JsonNode.Parse(await response.Content.ReadAsStringAsync())!;
     }
 
-    private async Task<IEnumerable<string>> Ranking(int count = 10) =>
-        (await Get($"api/top-scores?count={count}")).AsArray().Select(row => $"{row!["playerName"]} {row["score"]}");
+    private async Task<IEnumerable<string>> Ranking(int count = 10, string level = "1") =>
+        (await Get($"api/top-scores?count={count}", level)).AsArray().Select(row => $"{row!["playerName"]} {row["score"]}");
 }

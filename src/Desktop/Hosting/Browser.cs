@@ -14,16 +14,29 @@ public static class Browser
         return new(OperatingSystem.IsMacOS() ? "open" : "xdg-open", [uri.AbsoluteUri]);
     }
 
-    internal static void Open(string address)
+    /// <summary>False when the address is no page, or when the system has no way to show it.</summary>
+    internal static async Task<bool> Open(string address)
     {
         if (CommandFor(address) is not { } command)
         {
             Log.Warning($"\"{address}\" is not a web address and was not opened.");
-            return;
+            return false;
         }
 
-        try { Process.Start(command)?.Dispose(); }
-        catch (Win32Exception) { Log.Warning($"No browser could be started for {address}"); }
+        try
+        {
+            using var opener = Process.Start(command);
+            if (opener is null) return false;
+            await opener.WaitForExitAsync().ConfigureAwait(false);
+            if (opener.ExitCode == 0) return true;
+            Log.Warning($"No browser could show {address} (the system's opener ended with {opener.ExitCode}).");
+            return false;
+        }
+        catch (Win32Exception)
+        {
+            Log.Warning($"No browser could be started for {address}");
+            return false;
+        }
     }
 
     private static bool IsPage(Uri uri) =>

@@ -42,7 +42,7 @@ internal sealed class DesktopHost : Host, IDisposable
         OperatingSystem.IsWindows() ? PlatformKind.Windows : OperatingSystem.IsMacOS() ? PlatformKind.MacOS : PlatformKind.Linux;
 
     public override string Setting(string key) => settings[key];
-    public override void OpenUrl(string url) => Browser.Open(url);
+    public override Task<bool> OpenUrl(string url) => Browser.Open(url);
     public override void Quit() => quitting = true;
     public override void Write(LogEntry entry) => ConsoleLog.Write(entry);
 

@@ -14,6 +14,7 @@ public static class App
 
     public static string Setting(string key) => Host.Setting(key);
     public static T Service<T>() where T : class => Host.Service<T>();
-    public static void OpenUrl(string url) => Host.OpenUrl(url);
+    /// <summary>False when the system could not show the page.</summary>
+    public static Task<bool> OpenUrl(string url) => Host.OpenUrl(url);
     public static void Quit() => Host.Quit();
 }

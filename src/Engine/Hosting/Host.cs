@@ -20,7 +20,9 @@ public abstract class Host
 
     /// <summary>A setting such as "Web:BaseUrl"; empty when it is not set.</summary>
     public abstract string Setting(string key);
-    public abstract void OpenUrl(string url);
+
+    /// <summary>Shows a page in the system's browser. False when the system could not show it.</summary>
+    public abstract Task<bool> OpenUrl(string url);
     public abstract void Quit();
 
     /// <summary>May be called from any thread.</summary>

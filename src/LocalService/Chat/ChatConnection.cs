@@ -1,24 +1,34 @@
 using System.Net.WebSockets;
 using System.Text;
-using System.Threading.Channels;
 
 namespace Pelloria.LocalService.Chat;
 
-/// <summary>One client's socket: the handshake, the heartbeat, and its events on their way to and from the room.</summary>
+/// <summary>
+/// One client's socket: the handshake, the heartbeat, and its events on their way to and from the room. A client that sends
+/// faster than a person chats is read more slowly, so that the cost of a flood falls on the flooder.
+/// </summary>
 internal sealed class ChatConnection(WebSocket socket, ChatRoom room, bool hasToken)
 {
     private const int MaxPacketBytes = 16 * 1024;
-    private const int MaxQueuedPackets = 1024;
+    private const int MaxQueuedPackets = 256;
     private const int PingIntervalMs = 25_000;
     private const int PingTimeoutMs = 20_000;
     private const int FarewellMs = 1_000;
 
-    private readonly Channel<string> outbox = Channel.CreateBounded<string>(MaxQueuedPackets);
+    /// <summary>How long one packet may take to go out before the client is taken for gone.</summary>
+    private const int StalledSendMs = PingTimeoutMs;
+
+    private readonly Outbox outbox = new(MaxQueuedPackets);
+    private readonly Pace pace = new();
+    private long sendingSince;
     private bool isAdmitted;
 
     public string Id { get; } = Guid.NewGuid().ToString("N");
 
     public void Emit(string name, object argument) => Send(Packets.WriteEvent(name, argument));
+
+    /// <summary>Queues a packet that is already written, as a broadcast writes one for many.</summary>
+    public void Send(string packet) => outbox.Add(packet);
 
     public void Refuse(string reason) => Emit("errorReceived", reason);
 
@@ -33,7 +43,7 @@ internal sealed class ChatConnection(WebSocket socket, ChatRoom room, bool hasTo
             pingTimeout = PingTimeoutMs,
             maxPayload = MaxPacketBytes,
         }));
-        using var heartbeat = new Timer(_ => Send(Packets.Ping), null, PingIntervalMs, PingIntervalMs);
+        using var heartbeat = new Timer(_ => Beat(lifetime), null, PingIntervalMs, PingIntervalMs);
 
         var writing = UntilDropped(WriteAsync(lifetime.Token));
         try
@@ -43,7 +53,7 @@ internal sealed class ChatConnection(WebSocket socket, ChatRoom room, bool hasTo
         finally
         {
             room.Leave(this);
-            outbox.Writer.TryComplete();
+            outbox.Close();
             lifetime.CancelAfter(FarewellMs);
             await writing;
         }
@@ -61,17 +71,36 @@ internal sealed class ChatConnection(WebSocket socket, ChatRoom room, bool hasTo
         }
     }
 
-    private void Send(string packet)
+    /// <summary>Pings the client, and lets it go when it has not taken a packet for a long time.</summary>
+    private void Beat(CancellationTokenSource lifetime)
     {
-        // A client that stops reading is let go, so that it holds up nobody else.
-        if (!outbox.Writer.TryWrite(packet))
-            outbox.Writer.TryComplete();
+        long since = Interlocked.Read(ref sendingSince);
+        if (since != 0 && Environment.TickCount64 - since > StalledSendMs)
+        {
+            try
+            {
+                lifetime.Cancel();
+            }
+            catch (ObjectDisposedException)
+            {
+                // The connection ended meanwhile.
+            }
+
+            return;
+        }
+
+        outbox.AddUrgent(Packets.Ping);
     }
 
     private async Task WriteAsync(CancellationToken cancellation)
     {
-        await foreach (var packet in outbox.Reader.ReadAllAsync(cancellation))
+        await foreach (var packet in outbox.ReadAllAsync(cancellation))
+        {
+            Interlocked.Exchange(ref sendingSince, Environment.TickCount64);
             await socket.SendAsync(Encoding.UTF8.GetBytes(packet), WebSocketMessageType.Text, endOfMessage: true, cancellation);
+            Interlocked.Exchange(ref sendingSince, 0);
+        }
+
         await socket.CloseOutputAsync(WebSocketCloseStatus.NormalClosure, null, cancellation);
     }
 
@@ -94,6 +123,8 @@ internal sealed class ChatConnection(WebSocket socket, ChatRoom room, bool hasTo
 
             if (piece.MessageType == WebSocketMessageType.Close)
                 return;
+            if (isAdmitted && !buffer.AsSpan(0, length).SequenceEqual("3"u8))
+                await pace.WaitAsync(lifetime.Token);
             if (isOversized)
                 Refuse(Refusals.TooLong);
             else if (!Handle(Encoding.UTF8.GetString(buffer, 0, length)))

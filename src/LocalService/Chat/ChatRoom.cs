@@ -5,11 +5,18 @@ namespace Pelloria.LocalService.Chat;
 /// <summary>Who is in the chat and who is waiting for help. Players hear only those who logged in with the same app id.</summary>
 internal sealed class ChatRoom
 {
+    /// <summary>The most requests for help that stand open in one app; a new one beyond them closes the oldest.</summary>
+    public const int MaxOpenRequests = 100;
+
+    /// <summary>How many of the newest open requests a player is shown on logging in.</summary>
+    public const int RequestsForNewcomer = 50;
+
     private const int MaxMessageLength = 500;
     private const int MaxNameLength = 128;
 
     private readonly Lock gate = new();
     private readonly Dictionary<ChatConnection, Member> members = [];
+    private readonly Dictionary<string, Lobby> lobbies = [];
 
     public void Handle(ChatConnection sender, string name, JsonElement argument)
     {
@@ -27,8 +34,13 @@ internal sealed class ChatRoom
     {
         lock (gate)
         {
-            if (members.Remove(connection, out var member))
-                CloseRequest(member);
+            if (!members.Remove(connection, out var member))
+                return;
+
+            CloseRequest(member);
+            member.Lobby.Members.Remove(member);
+            if (member.Lobby.Members.Count == 0)
+                lobbies.Remove(member.Software);
         }
     }
 
@@ -40,12 +52,16 @@ internal sealed class ChatRoom
             return Refusals.Malformed;
         }
 
-        var member = new Member(connection, software, device);
-        if (members.TryAdd(connection, member))
-        {
-            foreach (var asker in Around(member).Where(other => other.Request is not null))
-                connection.Emit("helpRequest", asker.Request!);
-        }
+        if (members.ContainsKey(connection))
+            return null;
+
+        if (!lobbies.TryGetValue(software, out var lobby))
+            lobbies.Add(software, lobby = new Lobby());
+        var member = new Member(connection, software, device, lobby);
+        members.Add(connection, member);
+        lobby.Members.Add(member);
+        foreach (var asker in lobby.Asking.Skip(Math.Max(0, lobby.Asking.Count - RequestsForNewcomer)))
+            connection.Emit("helpRequest", asker.Request!);
         return null;
     }
 
@@ -93,10 +109,15 @@ internal sealed class ChatRoom
             return Refusals.Malformed;
         if (message?.Length > MaxMessageLength || type?.Length > MaxNameLength)
             return Refusals.TooLong;
-        if (asker.Request is not null || Around(asker).Any(other => other.Request?.code == code))
+        // One device has one request open, however many connections it has.
+        var asking = asker.Lobby.Asking;
+        if (asking.Any(other => other.Device == asker.Device || other.Request!.code == code))
             return Refusals.AlreadyAsked;
 
+        if (asking.Count >= MaxOpenRequests)
+            CloseRequest(asking.First!.Value);
         asker.Request = new HelpRequest(asker.Device, message, type, code);
+        asking.AddLast(asker);
         Broadcast(asker, "helpRequest", asker.Request);
         return null;
     }
@@ -109,7 +130,7 @@ internal sealed class ChatRoom
         if (message?.Length > MaxMessageLength)
             return Refusals.TooLong;
 
-        var asker = Around(helper).FirstOrDefault(other => other != helper && other.Request?.code == code);
+        var asker = helper.Lobby.Asking.FirstOrDefault(other => other != helper && other.Request!.code == code);
         asker?.Connection.Emit("helpReceived", new { code, message });
         return null;
     }
@@ -120,19 +141,32 @@ internal sealed class ChatRoom
             return;
 
         asker.Request = null;
+        asker.Lobby.Asking.Remove(asker);
         Broadcast(asker, "removeHelpButton", new { deviceUniqueIdentifier = asker.Device, request.code });
     }
 
-    private void Broadcast(Member from, string name, object argument)
+    private static void Broadcast(Member from, string name, object argument)
     {
-        foreach (var member in Around(from))
-            member.Connection.Emit(name, argument);
+        // Written once for everyone: a crowd would otherwise cost a copy each.
+        string packet = Packets.WriteEvent(name, argument);
+        foreach (var member in from.Lobby.Members)
+            member.Connection.Send(packet);
     }
 
-    private IEnumerable<Member> Around(Member member) => members.Values.Where(other => other.Software == member.Software);
-
-    private sealed record Member(ChatConnection Connection, string Software, string Device)
+    /// <summary>The players of one app, and those of them who wait for help, the longest waiting first.</summary>
+    private sealed class Lobby
     {
+        public HashSet<Member> Members { get; } = [];
+        public LinkedList<Member> Asking { get; } = [];
+    }
+
+    /// <summary>A player in the chat. Each is itself alone, whatever it holds, so it is no record.</summary>
+    private sealed class Member(ChatConnection connection, string software, string device, Lobby lobby)
+    {
+        public ChatConnection Connection => connection;
+        public string Software => software;
+        public string Device => device;
+        public Lobby Lobby => lobby;
         public HelpRequest? Request { get; set; }
     }
 

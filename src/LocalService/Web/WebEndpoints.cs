@@ -54,7 +54,7 @@ internal sealed class WebEndpoints(ScoreStore scores, AdSwitches ads, Action<str
         if (await JsonSerializer.DeserializeAsync<ScoreRow>(request.Body) is not { IsValid: true } row)
             throw new BadHttpRequestException("A score needs a device, an app, a level, a name and a score of 0 or more");
 
-        scores.KeepBest(row);
+        await scores.KeepBestAsync(row);
         return "{}";
     }
 

@@ -2,6 +2,7 @@
 public sealed class TermsAndConditionsManager : Behaviour
 {
     public const string PreferenceKey = "hasReadAgreement";
+    public const string CouldNotOpen = "The terms could not be opened here. They come with the game, at:\n{0}";
 
     /// <summary>The label of the link.</summary>
     public required Label text;
@@ -20,7 +21,7 @@ public sealed class TermsAndConditionsManager : Behaviour
     /// <summary>Forgets the acceptance, so that the agreement is asked for again.</summary>
     public static void Reset() => Prefs.SetInt(PreferenceKey, 0);
 
-    public void OpenWebsite() => App.OpenUrl(link);
+    public void OpenWebsite() => StartRoutine(Opening());
 
     /// <summary>Declines.</summary>
     public void KhongChapNhanThoaThuanNguoiDung() => App.Quit();
@@ -31,6 +32,22 @@ public sealed class TermsAndConditionsManager : Behaviour
         ThoaThuanNguoiDung.Active = false;
         Prefs.SetInt(PreferenceKey, 1);
         hasReadAgreementEvent.Invoke();
+    }
+
+    /// <summary>Where the page can be found without a browser: its file beside the game, or its address.</summary>
+    private string PagePlace => Uri.TryCreate(link, UriKind.Absolute, out var uri) && uri.IsFile ? uri.LocalPath : link;
+
+    private IEnumerator<Wait> Opening()
+    {
+        var opened = App.OpenUrl(link);
+        yield return Wait.For(opened);
+        if (opened is { IsCompletedSuccessfully: true, Result: true }) yield break;
+        PopupManager.instance?.ShowPopup(
+            2,
+            Localization.Translate("Word_Terms_and_Conditions"),
+            Localization.Format(CouldNotOpen, PagePlace),
+            Localization.Translate("OK"),
+            autoClose: false);
     }
 
     protected override void OnStart()

@@ -1,3 +1,4 @@
+using Glimmet.Scripts.GameGUI;
 using Glimmet.Scripts.Gameplay;
 using Glimmet.Scripts.Gameplay.LevelHandle;
 using Glimmet.Scripts.Items;
@@ -106,6 +107,32 @@ public sealed class ChainTests
             piece.colorComponent.DistinctBy(part => part.color).Count());
 
         static int Hundredths(float value) => (int)MathF.Round(value * 100);
+    }
+
+    [Theory]
+    [InlineData("-", "Y", 0)]
+    [InlineData("-", "@", 1)]
+    [InlineData("wR", "-", 2)]
+    [InlineData("|", "-", 3)]
+    public void The_scores_of_a_chain_never_cover_one_another(string tapped, string beside, int seed)
+    {
+        using var game = TestGame.Playing(Crowded(seed, tapped, beside));
+        int mostAtOnce = 0;
+        game.Stepped += () =>
+        {
+            var shown = Stage.FindAll<ScoreAnimation>()
+                .Where(pop => pop.textmesh.Color.A >= 0.3f)
+                .Select(pop => Rect.Around(pop.Object.Position, pop.textmesh.ShownSize * pop.Object.Scale / Sprite.PixelsPerUnit))
+                .ToList();
+            mostAtOnce = Math.Max(mostAtOnce, shown.Count);
+            for (int i = 0; i < shown.Count; i++)
+            {
+                for (int j = i + 1; j < shown.Count; j++) Assert.False(shown[i].Overlaps(shown[j]), $"{shown[i]} covers {shown[j]}");
+            }
+        };
+
+        game.Pop(0, 4);
+        Assert.True(mostAtOnce >= 2, $"{mostAtOnce} score shown at once");
     }
 
     private static string Crowded(int seed, string tapped, string beside)

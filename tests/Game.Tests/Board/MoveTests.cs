@@ -71,6 +71,31 @@ public sealed class MoveTests
         if (bonus == PieceNames.Pinwheel) Assert.Equal(2, game.PieceAt(2, 1)!.Color);
     }
 
+    [Theory]
+    [InlineData("G G G G *", 0, PieceNames.Rocket)]
+    [InlineData("G G G G *", 2, PieceNames.Rocket)]
+    [InlineData("G G G G *", 4, PieceNames.Rocket)]
+    [InlineData("G G * G G B", 2, PieceNames.Rocket)]
+    [InlineData("G G G * G G G", 3, PieceNames.Bomb)]
+    [InlineData("G G G G * G G G G", 4, PieceNames.Pinwheel)]
+    [InlineData("* G G G G G G G G", 0, PieceNames.Pinwheel)]
+    public void A_group_with_a_rainbow_cube_makes_the_bonus_it_shows_wherever_it_is_tapped(
+        string row, int column, string bonus)
+    {
+        using var game = TestGame.Playing(row);
+        var last = game.PieceAt(row.Length / 2, 0);
+        var icon = game.PieceAt(1, 0)!.Object.GetInChildren<Icon>()!;
+        Assert.Contains(bonus.ToLowerInvariant(), icon.spriteRenderer.Sprite!.Name);
+
+        game.Pop(column, 0);
+        Assert.Equal(19, game.Moves);
+        var made = game.PieceAt(column, 0)!;
+        Assert.Equal(bonus, made.Object.Name);
+        Assert.Equal(1, game.Count(bonus));
+        if (bonus == PieceNames.Pinwheel) Assert.Equal(2, made.Color);
+        if (row.EndsWith('B')) Assert.Same(last, game.PieceAt(row.Length / 2, 0));
+    }
+
     [Fact]
     public void A_piece_that_has_left_neither_scores_again_nor_empties_its_old_cell()
     {

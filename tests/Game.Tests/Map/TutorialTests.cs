@@ -45,6 +45,32 @@ public sealed class TutorialTests
     }
 
     [Fact]
+    public void A_lesson_that_says_how_many_cubes_make_a_bonus_names_only_sizes_that_make_it()
+    {
+        using var game = new TestGame();
+        string[] numbers = ["zero", "one", "two", "three", "four", "five", "six", "seven", "eight", "nine", "ten"];
+        var table = Resources.Json<BonusMatchesSettings>(BonusMatchesSettings.Path);
+        var taught = TutorialSettings.Load().tutorials
+            .SelectMany(tutorial => tutorial.windows.Zip(tutorial.windows.Skip(1)))
+            .Where(pair => pair.First.selection.selectionTypes == SelectionTypes.SelectMatch
+                && pair.Second.selection.selectionTypes == SelectionTypes.SelectBonus)
+            .ToList();
+        Assert.Equal(3, taught.Count);
+        foreach (var (makeIt, tapIt) in taught)
+        {
+            // "Five in a group", "Seven or eight", "Nine or more": a number, and perhaps a last one or no end.
+            var words = makeIt.description.ToLowerInvariant().Split(' ');
+            int least = Array.IndexOf(numbers, words[0]);
+            int most = words[1] != "or" ? least : words[2].StartsWith("more", StringComparison.Ordinal) ? 81 : Array.IndexOf(numbers, words[2]);
+            Assert.True(least > 0 && most >= least, makeIt.description);
+            for (int size = least; size <= most; size++)
+            {
+                Assert.Equal(tapIt.selection.selectBonusItemType.ToString(), table.PieceOf(table.BonusNumOf(size)));
+            }
+        }
+    }
+
+    [Fact]
     public void Each_boost_is_taught_at_the_level_where_it_opens()
     {
         using var game = new TestGame();
@@ -141,10 +167,45 @@ public sealed class TutorialTests
         game.FollowTutorial();
         Assert.False(game.WaitForTutorial());
 
+        // Put back unused, the loan is over: the player owns none.
         game.Click("Boosts/Hammer");
         game.Run(1.5f);
-        Assert.Equal((GameState.Playing, "", 3), (game.State, Front, hammer.count));
+        Assert.Equal((GameState.Playing, "", 0, 0), (game.State, Front, hammer.count, BoostStock.Get(BoostType.Hammer)));
         Assert.False(IsStillHeld(window));
+    }
+
+    [Theory]
+    [InlineData(BoostType.Hammer, 3)]
+    [InlineData(BoostType.Hammer, 0)]
+    [InlineData(BoostType.Car, 3)]
+    [InlineData(BoostType.Car, 1)]
+    [InlineData(BoostType.RocketBoost, 0)]
+    [InlineData(BoostType.Random, 2)]
+    public void A_lesson_that_asks_for_a_boost_costs_the_player_none_on_any_attempt(BoostType boost, int owned)
+    {
+        using var game = Returning();
+        int level = BoostSettings.Load().For(boost).openLevel;
+        Prefs.SetInt(boost.ToString(), owned);
+        for (int attempt = 0; attempt < 2; attempt++)
+        {
+            game.Play(level);
+            var button = game.Find($"Boosts/{boost}").Require<BoostButton>();
+            bool asked = false;
+            while (game.WaitForTutorial())
+            {
+                if (game.Tutorial!.hightLightedUIObject == button.Object)
+                {
+                    asked = true;
+                    Assert.Equal(owned == 0 ? 3 : owned, button.count);
+                }
+
+                game.FollowTutorial();
+            }
+
+            game.Settle();
+            Assert.True(asked);
+            Assert.Equal((owned, owned), (BoostStock.Get(boost), button.count));
+        }
     }
 
     [Fact]

@@ -32,6 +32,21 @@ public sealed class ServerTimeTests
     }
 
     [Theory]
+    [InlineData(500, """{ "time": "2099-01-01T00:00:00.000Z" }""")]
+    [InlineData(503, """{ "time": "9999-12-31T23:59:59.999Z" }""")]
+    [InlineData(200, """{ "time": "2030-03-05T10:00:00.000Z", "time": "2099-01-01T00:00:00.000Z" }""")]
+    [InlineData(200, """{ "time": "2099-01-01T00:00:00.000Z", "time": "2099-01-01T00:00:00.000Z" }""")]
+    public void AnErrorOrAnAnswerWithTwoTimesIsNoTime(int status, string answer)
+    {
+        var host = new TestHost();
+        host.Web.On("api/gettime", FakeReply.Text(answer, status));
+        using var game = TestGame.AtMenu(host);
+        game.RunUntil(() => ServerTime.Now is not null, limit: 5);
+
+        Assert.InRange((ServerTime.Now!.Value - host.Clock).TotalSeconds, -0.1, 0.1);
+    }
+
+    [Theory]
     [InlineData("{}", "Invalid JSON data or missing \"time\" field.")]
     [InlineData("""{ "time": "05/03/2024" }""", "Failed to parse server time.")]
     public void AnAnswerWithoutAUsableTimePaysNothingAndTrapsNobody(string answer, string logged)

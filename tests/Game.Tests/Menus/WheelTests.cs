@@ -85,4 +85,35 @@ public sealed class WheelTests
         Assert.True(game.CanClick("BuyPlay"));
         Assert.Equal((74, 1), (Coins, Prefs.GetInt("Spinned")));
     }
+
+    [Theory]
+    [InlineData(0, 0.0f)]
+    [InlineData(0, 1.5f)]
+    [InlineData(1, 3.5f)]
+    [InlineData(2, 3.9f)]
+    public void AGameThatDiesInMidSpinPaysThePrizeAtTheNextStart(int spinsUsed, float secondsIntoTheSpin)
+    {
+        using var game = Returning(prepare: () => Prefs.SetInt("Spinned", spinsUsed));
+        game.Click("Wheel");
+        game.Click("BuyPlay");
+        var wheel = Stage.Find<BonusSpin>()!;
+        var prizes = wheel.boosts.Select(segment => (segment.type, segment.count)).ToList();
+        game.Run(secondsIntoTheSpin);
+        Assert.False(wheel.IsHiding);
+        int price = new[] { 0, 75, 150 }[spinsUsed];
+
+        using var next = game.Crash(TimeSpan.FromMinutes(1));
+        next.Run(1);
+        var won = Won();
+        Assert.Equal(spinsUsed + 1, Prefs.GetInt("Spinned"));
+        Assert.Contains(won, prizes);
+
+        using var again = next.Crash(TimeSpan.FromMinutes(1));
+        again.Run(1);
+        Assert.Equal(won, Won());
+
+        (BoostType, int) Won() => Enum.GetValues<BoostType>()
+            .Select(type => (type, type == BoostType.None ? Coins - (500 - price) : Prefs.GetInt(type.ToString())))
+            .SingleOrDefault(owned => owned.Item2 != 0);
+    }
 }

@@ -100,6 +100,72 @@ public sealed class ChatTests : IDisposable
     }
 
     [Fact]
+    public void A_flood_keeps_only_the_newest_rows_and_leaves_nothing_waiting()
+    {
+        Open();
+        for (int i = 1; i <= 10_000; i++) Server.Say("Mai", $"number {i}.");
+        for (int i = 1; i <= 300; i++) Server.AskForHelp("Lan", $"request {i}", code: $"c{i}");
+        game.Step(frames: ChatClient.MaxRows);
+
+        Assert.Equal(ChatClient.MaxRows, Rows.Count);
+        Assert.Equal(["Mai|Now|number 9901.", "Help wanted|request 201|Help"], Rows.Take(2).Select(TextsOf));
+        Assert.Equal(["Mai|Now|number 10000.", "Help wanted|request 300|Help"], Rows.TakeLast(2).Select(TextsOf));
+        game.Step(frames: 10);
+        Assert.Equal("Help wanted|request 300|Help", TextsOf(Rows[^1]));
+
+        Server.Push("removeHelpButton", new { code = "c150" });
+        Server.Push("removeHelpButton", new { code = "c300" });
+        game.Step(frames: 2);
+        Assert.Equal(("Mai|Now|number 10000.", ChatClient.MaxRows - 1), (TextsOf(Rows[^1]), Rows.Count));
+    }
+
+    [Fact]
+    public void A_flood_of_errors_shows_one_popup_and_lets_the_player_close_it_and_leave_the_chat()
+    {
+        const int ErrorsAFrame = 1000;
+        int sent = 0;
+        Open();
+        game.Stepped += Flood;
+        game.Run(1);
+        Assert.Contains($"Slow down (×{sent - ErrorsAFrame})", game.Texts);
+
+        game.Click("Dismiss");
+        game.Run(1);
+        Assert.False(game.Sees("Slow down"));
+        Close();
+        game.Stepped -= Flood;
+        Assert.True(game.CanClick("main_menu/Play"));
+
+        var lines = game.Host.Log.Select(entry => entry.Text).Where(text => text.StartsWith("OnErrorRequest", StringComparison.Ordinal));
+        Assert.Equal(["OnErrorRequest code:Slow down", $"OnErrorRequest code:Slow down ({sent - 1} more in a row)"], lines);
+
+        void Flood()
+        {
+            for (int i = 0; i < ErrorsAFrame && Server.IsConnected; i++, sent++) Server.Push("errorReceived", "Slow down");
+        }
+    }
+
+    [Fact]
+    public void Another_error_waits_until_the_player_has_closed_the_first_and_had_a_moment()
+    {
+        Open();
+        Server.Push("errorReceived", "Slow down");
+        Server.Push("errorReceived", "Go away");
+        Server.Push("errorReceived", "Slow down");
+        game.Run(1);
+        Assert.Equal((true, false), (game.Sees("Slow down"), game.Sees("Go away")));
+
+        game.Click("Dismiss");
+        game.Run(2);
+        Assert.False(game.Sees("Go away"));
+        game.Run(4);
+        Assert.True(game.Sees("Go away"));
+        game.Click("Dismiss");
+        game.Run(6);
+        Assert.Equal((true, false), (game.Sees("Slow down"), game.Sees("(×")));
+    }
+
+    [Fact]
     public void A_message_shows_its_age()
     {
         Open();

@@ -41,6 +41,22 @@ public sealed class StartTests
         Assert.True(again.Sees("Ngôn ngữ"));
     }
 
+    [Fact]
+    public void WhenTheSystemCannotShowTheTermsAMessageSaysWhereTheyAre()
+    {
+        using var game = TestGame.Launch(new TestHost { HasBrowser = false });
+        game.Click("See");
+        game.Run(0.5f);
+        string page = new Uri(Assert.Single(game.Host.OpenedUrls)).LocalPath;
+        Assert.True(game.Sees("The terms could not be opened here") && game.Sees(page) && File.Exists(page));
+
+        game.Click("Error/Dismiss");
+        game.Run(0.5f);
+        Assert.False(game.Sees("The terms could not be opened here"));
+        game.Click("Accept");
+        game.WaitForScene("main");
+    }
+
     [Theory]
     [InlineData(null)]
     [InlineData("""{ "hasReadAgreement": 2 }""")]

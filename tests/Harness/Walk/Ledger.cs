@@ -35,12 +35,13 @@ internal sealed partial class Ledger : IDisposable
     }
 
     /// <summary>The game is about to be closed in good order, which costs nothing.</summary>
-    public void BeforeQuit() => prizeOwedOnQuit ??= spinning is { IsAlive: true } wheel ? wheel.Highest : null;
+    public void BeforeQuit() => prizeOwedOnQuit ??= spinning is { IsAlive: true, Prize: { } prize } ? prize : null;
 
-    /// <summary>The game is about to die. What was paid for and still under way dies with it.</summary>
+    /// <summary>The game is about to die. A wheel's prize is paid at the next start; the rest that was under way dies with it.</summary>
     public void BeforeDeath()
     {
         if (GameManager.Instance?.boostTypesGame is [var chosen]) Books.Add(chosen.ToString(), -1);
+        BeforeQuit();
         (spinning, clockSeen) = (null, null);
     }
 

@@ -3,10 +3,16 @@ using System.Globalization;
 
 namespace Pelloria.Playtest;
 
-/// <summary>Kills a game that does nothing but save, again and again, and checks what each kill leaves behind.</summary>
+/// <summary>
+/// Kills a game that does nothing but save, again and again, and then a game in mid-spin of the wheel, and checks what each
+/// kill leaves behind.
+/// </summary>
 internal static class KillsVerb
 {
     private const int LongestLifeMilliseconds = 20;
+
+    /// <summary>A spin lasts a little longer than this under <see cref="Spinner"/>.</summary>
+    private const int LongestSpinMilliseconds = 1500;
 
     public static void Run(Options options)
     {
@@ -28,6 +34,27 @@ internal static class KillsVerb
 
         folder.Delete(recursive: true);
         Console.WriteLine($"{runs} kills, {midSave} of them with a save half done: no save was lost.");
+
+        int spins = options.Number("spins", Math.Max(runs / 4, 1));
+        for (int run = 1; run <= spins; run++)
+        {
+            var spinner = Directory.CreateTempSubdirectory("pelloria-kills-");
+            KillInMidSpin(spinner.FullName);
+            Spinner.Check(spinner.FullName);
+            spinner.Delete(recursive: true);
+        }
+
+        Console.WriteLine($"{spins} kills in mid-spin: every prize was paid once.");
+    }
+
+    private static void KillInMidSpin(string folder)
+    {
+        string[] arguments = [typeof(Spinner).Assembly.Location, "spinner", "--in", folder];
+        using var game = Process.Start(new ProcessStartInfo("dotnet", arguments) { RedirectStandardOutput = true })!;
+        if (game.StandardOutput.ReadLine() != Spinner.Spinning) throw new PlayFailure($"The wheel did not start on {folder}.");
+        Thread.Sleep(Random.Shared.Next(LongestSpinMilliseconds));
+        game.Kill();
+        game.WaitForExit();
     }
 
     /// <summary>Returns the number of the last save that the game said was complete.</summary>

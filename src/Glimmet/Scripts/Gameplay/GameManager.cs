@@ -1,4 +1,5 @@
 using Glimmet.Map.MapScripts;
+using Glimmet.Scripts.GameGUI.BonusSpin;
 using Glimmet.Scripts.GameGUI.Popups;
 using Glimmet.Scripts.Gameplay.Boosts;
 using Glimmet.Scripts.Gameplay.LevelHandle;
@@ -84,6 +85,12 @@ public sealed partial class GameManager : Behaviour
         if (Stage.SceneName != SceneNames.Main) return;
         Prefs.SetInt(LevelManager.TestLevelKey, 0);
         Prefs.Save();
+    }
+
+    /// <summary>The counters are up by now, to take a wheel's prize that the last game died before paying.</summary>
+    protected override void OnStart()
+    {
+        if (Instance == this) SpinPrize.Pay();
     }
 
     protected override void OnEnable()

@@ -12,6 +12,9 @@ public sealed class ServerTime : Behaviour
     private const string TimePattern = "yyyy-MM-ddTHH:mm:ss.fffZ";
     private const float TimeoutSeconds = 5;
 
+    /// <summary>An answer that names the time twice has no one time in it.</summary>
+    private static readonly JsonSerializerOptions Strict = new() { AllowDuplicateProperties = false };
+
     public DateTime serverTime;
 
     /// <summary>A request has finished, whatever it brought.</summary>
@@ -37,7 +40,8 @@ public sealed class ServerTime : Behaviour
         request.Timeout = TimeSpan.FromSeconds(TimeoutSeconds);
         yield return Wait.For(request.Send());
 
-        Take(request.Text);
+        // An error page is no answer, whatever it says.
+        Take(request.Succeeded ? request.Text : "");
         if (App.Device.IsEditor && SavedDate.Parse(TestDate) is { } testDate) serverTime = testDate;
         yield return Wait.Frame;
 
@@ -76,11 +80,11 @@ public sealed class ServerTime : Behaviour
         TimeData? data;
         try
         {
-            data = JsonSerializer.Deserialize<TimeData>(body);
+            data = JsonSerializer.Deserialize<TimeData>(body, Strict);
         }
         catch (JsonException)
         {
-            // No answer at all, or some proxy's error page.
+            // No answer at all, some proxy's page, or one that names the time twice.
             serverTime = Time.UtcNow;
             return;
         }

@@ -10,6 +10,12 @@ internal sealed class ShellTour : ITourArea
         using var game = TestGame.Launch();
         game.Run(1);
         photos.Picture("agreement");
+        game.Host.HasBrowser = false;
+        game.Click("See");
+        game.Run(0.5f);
+        photos.Picture("terms-unopened");
+        game.Click("Error/Dismiss");
+        game.Run(0.5f);
         game.Click("Accept");
         photos.Strip("curtain", seconds: 0.7f);
         game.WaitForScene(InitScene.Menu);

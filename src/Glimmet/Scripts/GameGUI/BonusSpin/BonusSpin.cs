@@ -44,6 +44,11 @@ public sealed class BonusSpin : Popup
     private Body2D rb = null!;
     private int? price;
 
+    /// <summary>What the spin under way pays.</summary>
+    public RewardWheel? Prize { get; private set; }
+
+    private float SegmentDegrees => 360f / boosts.Length;
+
     public RewardWheel Highest => boosts.MaxBy(segment => (segment.Object.Position.Y, segment.Object.Position.X))!;
 
     private Button SpinButton => Object.Find("Image/BuyPlay")!.Require<Button>();
@@ -68,12 +73,25 @@ public sealed class BonusSpin : Popup
     public IEnumerator<Wait> Spinning()
     {
         SpinButton.Interactable = closeButton.Interactable = false;
+
+        // The prize is settled as the spin is paid for, in the same save, and the wheel is then steered onto it.
+        Prize = boosts[Rng.Range(0, boosts.Length)];
+        SpinPrize.Promise(Prize);
         SpinDay.CountSpin();
+        float aim = Looks.Random.Range(-0.5f, 0.5f) * RestingPlay * SegmentDegrees;
+
         spin = true;
+        rb = wheel.Require<Body2D>();
         rb.AngularVelocity = velocity;
-        yield return Wait.Seconds(stoptime + Rng.Range(0, LongestExtraSeconds));
+        float turnSeconds = velocity == 0 ? 0 : 360 / Math.Abs(velocity);
+        yield return Wait.Seconds(stoptime + Rng.Range(0, Math.Max(LongestExtraSeconds - turnSeconds, 0)));
+
+        // Within one more turn, braking at full speed lands on the prize, near enough for a small change of speed to mend.
+        float miss;
+        while (Math.Abs(miss = MissIfBrakingNow(aim)) > Math.Abs(velocity) * Time.Delta && velocity != 0) yield return Wait.Frame;
 
         (spin, stopspin) = (false, true);
+        rb.AngularVelocity = velocity + miss * rb.AngularDamping;
         yield return Wait.Seconds(BrakingSeconds - SettleSeconds);
         Settle();
         yield return Wait.Seconds(SettleSeconds);
@@ -86,8 +104,9 @@ public sealed class BonusSpin : Popup
     /// <summary>Grants the prize under the pointer.</summary>
     public void CheckSpin()
     {
-        var prize = Highest;
-        Grant(prize);
+        var prize = Prize ?? Highest;
+        SpinPrize.Pay();
+        Prize = null;
 
         // The holder brings the main menu back once this has been closed.
         ((RewardPopup)popupManager.rewardPopup.Show(createNewAnyway: true)).SetReward(prize);
@@ -113,22 +132,23 @@ public sealed class BonusSpin : Popup
     }
 
     /// <summary>The spin is paid for, so closing the game must not lose its prize.</summary>
-    protected override void OnAppQuit()
+    protected override void OnAppQuit() => SpinPrize.Pay();
+
+    /// <summary>The turn the pointer would still be from the aimed spot on the prize if the wheel braked now.</summary>
+    private float MissIfBrakingNow(float aim)
     {
-        if (spin || stopspin) Grant(Highest);
+        float rest = AngleOf(Prize!) + velocity / rb.AngularDamping;
+        return Maths.DeltaAngle(rest, 90 + aim);
     }
 
-    private static void Grant(RewardWheel prize)
-    {
-        if (prize.type == BoostType.None) GameManager.Instance.AddCoins(prize.count);
-        else BoostStock.Add(prize.type, prize.count);
-    }
+    private float AngleOf(RewardWheel segment) => (segment.Object.Position - wheel.Position).Angle();
 
+    /// <summary>Eases the pointer off a peg and onto the prize.</summary>
     private void Settle()
     {
         rb.AngularVelocity = 0;
-        float offCentre = Maths.DeltaAngle((Highest.Object.Position - wheel.Position).Angle(), 90);
-        float play = RestingPlay * 360 / boosts.Length;
+        float offCentre = Maths.DeltaAngle(AngleOf(Prize ?? Highest), 90);
+        float play = RestingPlay * SegmentDegrees;
         wheel.RotateTo(wheel.Rotation + offCentre - Math.Clamp(offCentre, -play, play), SettleSeconds / 2).SetEase(Ease.InOutSine);
     }
 }

@@ -25,7 +25,7 @@ internal static class SpinDay
     /// <summary>Also clears the count of a day that is over.</summary>
     public static bool HasSpinLeft(DateTime now, int spinsADay)
     {
-        if (SavedDate.Read(DateKey) is not { } began) return true;
+        if (SavedDate.Read(DateKey, now) is not { } began) return true;
         if ((now - began).TotalHours >= Hours) Prefs.SetInt(CountKey, 0);
         return Used < spinsADay;
     }

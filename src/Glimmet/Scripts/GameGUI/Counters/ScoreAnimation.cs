@@ -4,6 +4,12 @@ namespace Glimmet.Scripts.GameGUI;
 public sealed class ScoreAnimation : Behaviour
 {
     private const float StartScale = 0.2f;
+
+    /// <summary>The widest that the spring swells, a little past full size.</summary>
+    private const float PeakScale = 1.3f;
+
+    /// <summary>Between a number and the one that it was moved below, in world units.</summary>
+    private const float Gap = 0.05f;
     private static readonly Color Glow = new(1, 0.54f, 0);
 
     public Label textmesh = null!;
@@ -12,10 +18,60 @@ public sealed class ScoreAnimation : Behaviour
     /// <summary>How far it floats, in world units.</summary>
     public Vector2 animTarget = Vector2.UnitY;
 
+    private Vector2 floatEnd;
+
+    /// <summary>The size of the number and its outline at the spring's widest, in world units.</summary>
+    public Vector2 Extent
+    {
+        get
+        {
+            // A copy that has never shown is measured before it is first switched on.
+            textmesh ??= Object.Require<Label>();
+            float outline = 2 * textmesh.OutlineWidth;
+            var size = textmesh.ShownSize + new Vector2(outline, outline + textmesh.OutlineDrop);
+            return size * PeakScale / Sprite.PixelsPerUnit;
+        }
+    }
+
+    /// <summary>All that it covers from now until it is gone, floating from where it is to where it ends.</summary>
+    public Rect Footprint
+    {
+        get
+        {
+            var (now, end) = (Rect.Around(Object.Position, Extent), Rect.Around(floatEnd, Extent));
+            return Rect.Between(Vector2.Min(now.Min, end.Min), Vector2.Max(now.Max, end.Max));
+        }
+    }
+
+    /// <summary>
+    /// Moves this one, before it shows, below every number still showing that it would cover, so that two never read
+    /// as one. Those float upward, ahead of it, so it stays clear of them all the way.
+    /// </summary>
+    public void KeepClearOf(List<ScoreAnimation> shown)
+    {
+        var size = Extent;
+        for (int moved = 0; moved <= shown.Count && Covered(Rect.Around(Object.Position, size)) is { } other; moved++)
+        {
+            float below = other.Object.Position.Y - (other.Extent.Y + size.Y) / 2 - Gap;
+            Object.Position = Object.Position with { Y = below };
+        }
+
+        ScoreAnimation? Covered(Rect box)
+        {
+            foreach (var pop in shown)
+            {
+                if (pop != this && pop.Object.Active && pop.Footprint.Overlaps(box)) return pop;
+            }
+
+            return null;
+        }
+    }
+
     protected override void OnCreate() => textmesh = Object.Require<Label>();
 
     protected override void OnEnable()
     {
+        floatEnd = Object.Position + animTarget;
         Object.Scale = new(StartScale);
         textmesh.Color = Color.White;
         textmesh.ColorTo(Glow, time * 0.4f);
@@ -25,6 +81,6 @@ public sealed class ScoreAnimation : Behaviour
     private void FloatAway()
     {
         textmesh.ColorTo(Color.Clear, time);
-        Object.MoveTo(Object.Position + animTarget, time).OnComplete(() => Object.Active = false);
+        Object.MoveTo(floatEnd, time).OnComplete(() => Object.Active = false);
     }
 }

@@ -22,6 +22,10 @@ public sealed partial class BoostButton : Behaviour
     public int count;
     public bool selected;
 
+    /// <summary>Lent by a lesson: the press that the lesson asks for costs the player nothing.</summary>
+    public bool lent;
+    private bool selectedOnLoan;
+
     private double restsUntil;
 
     public BoostParameters parameters => BoostSettings.Load().For(boostType);
@@ -95,7 +99,9 @@ public sealed partial class BoostButton : Behaviour
     public void Select()
     {
         selected = true;
-        Count--;
+        (selectedOnLoan, lent) = (lent, false);
+        if (selectedOnLoan) UpdateText();
+        else Count--;
         GameManager.Instance.boostTypesGame.Add(boostType);
         OnSelected.Invoke();
         if (boostType != BoostType.Random) return;
@@ -107,6 +113,7 @@ public sealed partial class BoostButton : Behaviour
     {
         selected = false;
         GameManager.Instance.boostTypesGame.Clear();
+        if (selectedOnLoan) (selectedOnLoan, count) = (false, BoostStock.Get(boostType));
         UpdateText();
         OnUnSelected.Invoke();
     }
@@ -133,9 +140,16 @@ public sealed partial class BoostButton : Behaviour
         if (state is GameState.PreWin or GameState.GameOver && IsPaidFor) Refund();
     }
 
+    /// <summary>Shows the player's own count again once a lesson no longer lends this boost, unless its loan is in use.</summary>
+    public void EndLoan()
+    {
+        lent = false;
+        if (!selected) UpdateCount();
+    }
+
     private void Refund()
     {
-        Count++;
+        if (!selectedOnLoan) Count++;
         Unselect();
     }
 

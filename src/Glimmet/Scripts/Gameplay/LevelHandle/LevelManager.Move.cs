@@ -1,3 +1,4 @@
+using Glimmet.Scripts.GameGUI;
 using Glimmet.Scripts.Gameplay.Boosts;
 using Glimmet.Scripts.Gameplay.Pool;
 using Glimmet.Scripts.Items;
@@ -22,6 +23,8 @@ public sealed partial class LevelManager
     public int moveCounter;
     public int moveAfterCounter;
     public Vector2 lastTouchPosition;
+
+    private readonly List<ScoreAnimation> shownPops = [];
 
     public static event Action? OnStartMove;
     public static event Action? OnAfterMove;
@@ -58,6 +61,13 @@ public sealed partial class LevelManager
         if (points == 0 || ObjectPooler.Instance!.GetPooledObject("Score", active: false) is not { } pop) return;
         pop.GetInChildren<Label>()!.SetNumber(points);
         pop.Position = position;
+        if (pop.Get<ScoreAnimation>() is { } rise)
+        {
+            shownPops.RemoveAll(static shown => !shown.Object.Active);
+            rise.KeepClearOf(shownPops);
+            shownPops.Add(rise);
+        }
+
         pop.Active = true;
     }
 
@@ -115,21 +125,31 @@ public sealed partial class LevelManager
         EventBus.Execute("FeedBackManager", "MoveChange");
         moves.DecrementValue(1);
 
-        if (tapped.bonusNum == 0)
+        int bonusNum = BonusOfTap(group, tapped);
+        if (bonusNum == 0)
         {
             foreach (var piece in group) piece.Current?.DestroyItemStart(destroyAround: true);
             yield break;
         }
 
         blockFalling = true;
-        var merge = StartRoutine(Merge(group, tapped));
+        var merge = StartRoutine(Merge(group, tapped, bonusNum));
         HoldBoardWhile(() => merge.IsRunning);
         yield return Wait.For(merge);
     }
 
-    private IEnumerator<Wait> Merge(List<PieceRef> group, Item tapped)
+    /// <summary>
+    /// What a tap on a member of the group makes. A rainbow cube's own scan sees only itself, so it makes what the
+    /// rest of its group shows.
+    /// </summary>
+    private int BonusOfTap(List<PieceRef> group, Item tapped) =>
+        tapped.anyColor ? bonusMatch.BonusNumOf(group.Count) : tapped.bonusNum;
+
+    private IEnumerator<Wait> Merge(List<PieceRef> group, Item tapped, int bonusNum)
     {
-        var (index, cell, color, bonusName) = (tapped.index, tapped.pos, tapped.Color, bonusMatch.PieceOf(tapped.bonusNum));
+        // A pinwheel takes the colour of the group, also when a rainbow cube in it was tapped.
+        int color = group.Select(piece => piece.Item.Color).FirstOrDefault(c => c != PieceColors.Any, tapped.Color);
+        var (index, cell, bonusName) = (tapped.index, tapped.pos, bonusMatch.PieceOf(bonusNum));
         foreach (var piece in group)
         {
             piece.Item.Object.MoveTo(tapped.Object.Position, MergeSeconds)

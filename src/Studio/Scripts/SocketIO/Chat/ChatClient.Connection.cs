@@ -7,11 +7,24 @@ public sealed partial class ChatClient
     /// <summary>Far more than any honest record needs; a larger one would stall the frame that logs and shows it.</summary>
     private const int MaxRecordBytes = 16 * 1024;
 
+    /// <summary>
+    /// The most records that wait for the main loop, which takes one a frame. A server that sends faster loses its oldest:
+    /// they would have been pushed out of the list anyway.
+    /// </summary>
+    private const int MaxWaiting = MaxRows;
+
+    /// <summary>Errors wait for the player to close the one shown, so only a few of them are kept.</summary>
+    private const int MaxWaitingErrors = 8;
+
     private readonly Lock queueLock = new();
     private readonly Queue<ChatData> queueChatData = [];
     private readonly Queue<helpRequestData> queueHelpRequest = [];
     private readonly Queue<removeHelpButtonData> queueRemoveHelpButton = [];
-    private readonly Queue<string> queueErrors = [];
+    private readonly Queue<ServerError> queueErrors = [];
+    private readonly FoldedLog errorLog = new("OnErrorRequest code:");
+
+    /// <summary>The newest error in the queue, which a repeat of its text is counted into.</summary>
+    private ServerError? newestError;
 
     private IEventSocket? socket;
     private string deviceUniqueIdentifier = "";
@@ -50,6 +63,7 @@ public sealed partial class ChatClient
     private void Disconnect()
     {
         status = ChatStatus.Offline;
+        errorLog.End();
         if (socket is null) return;
         socket.Connected -= OnConnected;
         socket.Disconnected -= OnDisconnected;
@@ -116,8 +130,18 @@ public sealed partial class ChatClient
 
     private void OnErrorRequest(string text)
     {
-        Log.Info("OnErrorRequest code:" + text);
-        Enqueue(queueErrors, text);
+        errorLog.Write(text);
+        lock (queueLock)
+        {
+            if (newestError?.Text == text)
+            {
+                newestError.Count++;
+                return;
+            }
+
+            newestError = new ServerError(text);
+            Enqueue(queueErrors, newestError, MaxWaitingErrors);
+        }
     }
 
     private void Emit<T>(string eventName, T argument) => _ = EmitAsync(eventName, JsonSerializer.SerializeToElement(argument));
@@ -140,13 +164,35 @@ public sealed partial class ChatClient
         if (!string.IsNullOrEmpty(code)) Enqueue(queue, record);
     }
 
-    private void Enqueue<T>(Queue<T> queue, T record)
+    private void Enqueue<T>(Queue<T> queue, T record, int limit = MaxWaiting)
     {
-        lock (queueLock) queue.Enqueue(record);
+        lock (queueLock)
+        {
+            if (queue.Count == limit) queue.Dequeue();
+            queue.Enqueue(record);
+        }
     }
 
     private T? Take<T>(Queue<T> queue) where T : class
     {
         lock (queueLock) return queue.TryDequeue(out var record) ? record : null;
+    }
+
+    /// <summary>The oldest error, if its text is the given one; later repeats then count into the one taken.</summary>
+    private ServerError? TakeError(string? text = null)
+    {
+        lock (queueLock)
+        {
+            if (!queueErrors.TryPeek(out var error) || (text is not null && error.Text != text)) return null;
+            if (error == newestError) newestError = null;
+            return queueErrors.Dequeue();
+        }
+    }
+
+    /// <summary>One text of the server's, and how many times in a row it came.</summary>
+    private sealed class ServerError(string text)
+    {
+        public string Text { get; } = text;
+        public int Count { get; set; } = 1;
     }
 }

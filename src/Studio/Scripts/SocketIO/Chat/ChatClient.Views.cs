@@ -4,6 +4,14 @@ public sealed partial class ChatClient
     /// <summary>The most that the player can type, and that is shown of another player's text.</summary>
     public const int MaxMessageLength = 200;
 
+    /// <summary>The most messages and requests for help that the list keeps; the oldest make way for new ones.</summary>
+    public const int MaxRows = 200;
+
+    private const int ErrorPopup = 2;
+
+    /// <summary>After the player has closed an error, the next waits this long, so that no server can keep the chat covered.</summary>
+    private const float ErrorPauseSeconds = 5;
+
     public required SceneObject content;
     public required ThongTinNoiDungChat thongTinNoiDungChat;
     public required ThongTinNoiDungChat thongTinNoiDungChat_You;
@@ -12,14 +20,45 @@ public sealed partial class ChatClient
     /// <summary>The buttons of other players' requests, by code.</summary>
     private readonly Dictionary<string, SceneObject> NutNhanTroGiup = [];
 
+    /// <summary>The error on the screen, into which its repeats are counted.</summary>
+    private ServerError? shownError;
+    private double nextErrorAt;
+
     protected override void OnUpdate()
     {
         if (Take(queueChatData) is { } chat) CreateChatButton(chat);
         if (Take(queueHelpRequest) is { } request) createButtonHelp(request);
         if (Take(queueRemoveHelpButton) is { } removal) RemoveHelpButton(removal);
-        if (Take(queueErrors) is { } error)
+        ShowError();
+        errorLog.EndIfQuiet(Time.RealNow);
+    }
+
+    private static string Folded(ServerError error)
+    {
+        string text = PlainText.From(error.Text, MaxMessageLength);
+        return error.Count == 1 ? text : $"{text} (×{error.Count})";
+    }
+
+    /// <summary>One error at a time: its repeats only count up in it, and any other waits until the player has closed it.</summary>
+    private void ShowError()
+    {
+        if (PopupManager.instance is not { } popups || popups.View(ErrorPopup) is not { } view)
         {
-            PopupManager.instance?.ShowPopup(2, "Error", PlainText.From(error, MaxMessageLength), "OK", autoClose: false);
+            TakeError();
+            return;
+        }
+
+        if (shownError is not null && !view.IsShowing) (shownError, nextErrorAt) = (null, Time.RealNow + ErrorPauseSeconds);
+        if (shownError is not null)
+        {
+            if (TakeError(shownError.Text) is not { } repeat) return;
+            shownError.Count += repeat.Count;
+            view.content?.Text = Folded(shownError);
+        }
+        else if (Time.RealNow >= nextErrorAt && TakeError() is { } error)
+        {
+            shownError = error;
+            popups.ShowPopup(ErrorPopup, "Error", Folded(error), "OK", autoClose: false);
         }
     }
 
@@ -62,5 +101,29 @@ public sealed partial class ChatClient
         if (data.deviceUniqueIdentifier == deviceUniqueIdentifier) Log.Info("OnremoveHelpButton" + deviceUniqueIdentifier);
     }
 
-    private T Append<T>(T template) where T : Behaviour => template.Object.Instantiate(content).Require<T>();
+    private T Append<T>(T template) where T : Behaviour
+    {
+        MakeRoom();
+        return template.Object.Instantiate(content).Require<T>();
+    }
+
+    /// <summary>Takes the oldest rows out of a full list, so that a flood costs neither memory nor the time to lay it out.</summary>
+    private void MakeRoom()
+    {
+        var rows = content.Children;
+        int kept = 0;
+        for (int i = 0; i < rows.Count; i++)
+        {
+            if (!rows[i].IsDoomed) kept++;
+        }
+
+        for (int i = 0; kept >= MaxRows; i++)
+        {
+            var row = rows[i];
+            if (row.IsDoomed) continue;
+            if (NutNhanTroGiup.FirstOrDefault(entry => entry.Value == row).Key is { } code) NutNhanTroGiup.Remove(code);
+            row.Destroy();
+            kept--;
+        }
+    }
 }

@@ -15,6 +15,9 @@ public sealed class Popup : Behaviour
 
     private Routine? dismissal;
 
+    /// <summary>Open, and not on its way out.</summary>
+    public bool IsShowing => Object.IsActive && dismissal is not { IsRunning: true };
+
     public void show(string tit, string mes, string btnLabel, bool autoClose)
     {
         // The player's answer to the last message must not take this one with it.

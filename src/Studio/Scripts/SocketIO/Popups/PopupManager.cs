@@ -12,10 +12,11 @@ public sealed class PopupManager : Behaviour
     public static void Refuse(string reason) => instance?.ShowPopup(1, "Error", reason, "", autoClose: true);
 
     /// <summary>The texts are shown as they stand. An unknown type shows nothing.</summary>
-    public void ShowPopup(int type, string title, string content, string btn, bool autoClose)
-    {
-        if (type >= 1 && type <= Math.Min(TypeCount, popups.Length)) popups[type - 1].show(title, content, btn, autoClose);
-    }
+    public void ShowPopup(int type, string title, string content, string btn, bool autoClose) =>
+        View(type)?.show(title, content, btn, autoClose);
+
+    /// <summary>The view of a type, or null for an unknown type.</summary>
+    public Popup? View(int type) => type >= 1 && type <= Math.Min(TypeCount, popups.Length) ? popups[type - 1] : null;
 
     protected override void OnStart()
     {

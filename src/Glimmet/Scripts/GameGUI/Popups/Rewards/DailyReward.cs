@@ -18,9 +18,8 @@ public sealed class DailyReward : Popup
     /// <summary>Before the date has arrived, only a player who has never claimed is known to be due.</summary>
     public static bool IsDue()
     {
-        var claimed = SavedDate.Read(DateKey);
-        if (ServerTime.Now is not { } now) return claimed is null && !ServerTime.THIS.dateReceived;
-        return claimed is null || (now - claimed.Value).TotalDays >= 1;
+        if (ServerTime.Now is not { } now) return SavedDate.Read(DateKey) is null && !ServerTime.THIS.dateReceived;
+        return SavedDate.Read(DateKey, now) is not { } claimed || (now - claimed).TotalDays >= 1;
     }
 
     public void CheckDaily()

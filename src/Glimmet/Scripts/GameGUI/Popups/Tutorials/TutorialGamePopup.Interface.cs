@@ -17,6 +17,7 @@ public sealed partial class TutorialGamePopup
     /// <summary>The highlighted object's button, if it has one that can be pressed.</summary>
     private Button? highlightedButton;
     private SortingGroup? highlight;
+    private BoostButton? lentBoost;
 
     private void FindHighlightedObject()
     {
@@ -24,9 +25,11 @@ public sealed partial class TutorialGamePopup
         hightLightedUIObject = found;
         if (found is Widget widget) OnFocus.Invoke(OnHolder(widget.WorldRect));
         if (found.Get<Button>() is not { Interactable: true } pressable) return;
-        if (found.Get<BoostButton>() is { count: 0 } boost)
+        if (found.Get<BoostButton>() is { } boost)
         {
-            boost.count = PracticeBoosts;
+            lentBoost = boost;
+            boost.lent = true;
+            if (boost.count == 0) boost.count = PracticeBoosts;
             boost.UpdateText();
         }
 
@@ -53,6 +56,7 @@ public sealed partial class TutorialGamePopup
     {
         highlightedButton?.onClick.RemoveListener(HighlightPressed);
         if (highlight is { IsAlive: true }) highlight.Remove();
-        (highlightedButton, highlight) = (null, null);
+        lentBoost?.EndLoan();
+        (highlightedButton, highlight, lentBoost) = (null, null, null);
     }
 }

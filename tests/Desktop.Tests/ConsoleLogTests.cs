@@ -1,0 +1,35 @@
+namespace Pelloria.Desktop.Tests;
+
+public sealed class ConsoleLogTests
+{
+    [Theory]
+    [InlineData("\u001b]0;owned\u0007Pip: hi", @"\u001B]0;owned\u0007Pip: hi")]
+    [InlineData("hi\r\nerror: forged\0", @"hi\r\nerror: forged\u0000")]
+    [InlineData("\u009b2J\u007f\tend", @"\u009B2J\u007F\tend")]
+    [InlineData("Chào bạn 🐧 C:\\saves", "Chào bạn 🐧 C:\\saves")]
+    public void TextFromOutsideReachesTheTerminalAsOneLineWithItsControlsEscaped(string text, string written)
+    {
+        Assert.Equal(written, ConsoleLog.Line(new(Severity.Info, text)));
+        Assert.Equal("warning: " + written, ConsoleLog.Line(new(Severity.Warning, text)));
+    }
+
+    [Fact]
+    public void AFailureKeepsItsStackTraceOnIndentedLines()
+    {
+        Exception failure;
+        try
+        {
+            throw new InvalidOperationException("bad \u001b[31mrecord\nerror: forged");
+        }
+        catch (InvalidOperationException thrown)
+        {
+            failure = thrown;
+        }
+
+        string[] lines = ConsoleLog.Line(new(Severity.Error, failure.ToString(), failure)).Split('\n');
+        Assert.Equal(@"error: System.InvalidOperationException: bad \u001B[31mrecord", lines[0]);
+        Assert.Equal("  error: forged", lines[1]);
+        Assert.All(lines[2..], line => Assert.StartsWith("     at ", line));
+        Assert.DoesNotContain(lines, line => line.Any(char.IsControl));
+    }
+}
