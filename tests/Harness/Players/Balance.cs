@@ -44,13 +44,14 @@ public sealed record Balance(int Level, PlayerKind Player, List<GameResult> Game
     /// <summary>The score that this share of the wins stays below, from 0 for the lowest to 1 for the highest.</summary>
     public int Score(double share) => Wins is { Count: > 0 } wins ? wins[(int)Math.Round(share * (wins.Count - 1))].Score : 0;
 
+    /// <summary>The level and the win rate first, as the balance has always printed them.</summary>
     public override string ToString()
     {
         string stars = string.Join(' ', Enumerable.Range(1, 3).Select(count => Percent(ShareOfStars(count))));
         string scores = Wins.Count == 0 ? "-" : string.Join(' ', Enumerable.Range(0, 5).Select(quarter => Score(quarter / 4.0)));
         return string.Create(
             CultureInfo.InvariantCulture,
-            $"{Level,2} {Player.Name,-6} wins {WinRate:0.00}  moves left {MedianMovesLeft,2} of {MovesGiven,2}  1/2/3 stars {stars}  scores by quarters {scores}");
+            $"{Level} {WinRate:0.00}  {Player.Name,-6}  moves left {MedianMovesLeft,2} of {MovesGiven,2}  wins with 1/2/3 stars {stars}  scores by quarters {scores}");
     }
 
     private static string Percent(double share) => string.Create(CultureInfo.InvariantCulture, $"{share * 100,3:0}%");

@@ -6,7 +6,11 @@ namespace Pelloria.Harness;
 /// <summary>How one game went. Stars and score count only for a win.</summary>
 /// <param name="Stars">As the map keeps them: a win earns one at least.</param>
 /// <param name="MovesGiven">What the level started with.</param>
-public readonly record struct GameResult(bool Won, int Stars, int Score, int MovesLeft, int MovesGiven);
+/// <param name="MovesNeeded">
+/// The fewest moves that would have won the same game: one more than it took if a bonus fired after the last move
+/// finished it, since with no move left the level ends before such a tap.
+/// </param>
+public readonly record struct GameResult(bool Won, int Stars, int Score, int MovesLeft, int MovesGiven, int MovesNeeded);
 
 /// <summary>A kind of player that the balance can measure levels with.</summary>
 /// <param name="LongestGame">Seconds of play after which a level counts as one that cannot be finished.</param>
@@ -45,15 +49,19 @@ public sealed record PlayerKind(string Name, Func<TestGame, RandomSource, IPlaye
         int movesLeft = game.Moves;
         void Watch() => movesLeft = game.State is GameState.Playing or GameState.PreWin ? game.Moves : movesLeft;
         game.Stepped += Watch;
+        bool firedSinceMove = false;
         while (game.State is not (GameState.Win or GameState.Prefailed or GameState.GameOver))
         {
             if (Time.RealNow - start > longestGame) throw new PlayFailure("The level does not come to an end.");
             game.Settle();
-            if (game.State == GameState.Playing && player.ChooseTap() is { } piece) game.Tap(piece.pos.X, piece.pos.Y);
+            if (game.State != GameState.Playing || player.ChooseTap() is not { } piece) continue;
+            firedSinceMove = piece.bonus is not null;
+            game.Tap(piece.pos.X, piece.pos.Y);
         }
 
         game.Stepped -= Watch;
         bool won = game.State == GameState.Win;
-        return new(won, won ? game.Level.StarsOfWin : 0, game.Score, movesLeft, game.Level.level.moves);
+        int given = game.Level.level.moves;
+        return new(won, won ? game.Level.StarsOfWin : 0, game.Score, movesLeft, given, given - movesLeft + (firedSinceMove ? 1 : 0));
     }
 }

@@ -6,13 +6,15 @@ namespace Pelloria.Playtest;
 
 /// <summary>
 /// Proposes each level's moves and stars from how both players fare on it, and with --write puts them in its file.
-/// Both play with moves to spare, which shows the moves that each game needed; the level's win rates at any number
-/// of moves follow from that, and its scores do not depend on the moves, since the finale is the same whatever is left.
+/// First both play with moves to spare, which shows the moves that each game needed and so the moves for the aimed
+/// win rate. Then both play with those moves, a move more or less until the rules below hold, and the stars are set
+/// from the scores of those wins. The scores do not depend on the moves, since the finale is the same whatever is left.
 /// </summary>
 internal static partial class TuneVerb
 {
     private const int SpareFactor = 3;
     private const int SmallestSpare = 60;
+    private const int MostSteps = 6;
 
     /// <summary>The levels that a new player meets first, which stay gentle.</summary>
     private const int FirstLevels = 5;
@@ -32,46 +34,63 @@ internal static partial class TuneVerb
     {
         var (runs, seed) = (options.Number("runs", 40), options.Number("seed", 1));
         bool write = options.Text("write") is "yes";
-        int colors = options.Number("colors", 0);
         int[] levels = Workers.Levels(options, first: 1);
-        if (levels is [var only]) Tune(only, runs, seed, write, colors);
-        else Workers.Run(options, levels.Select(level => $"tune --level {level} --runs {runs} --seed {seed} --write {(write ? "yes" : "no")} --colors {colors}"));
+        if (levels is [var only]) Tune(only, runs, seed, write);
+        else Workers.Run(options, levels.Select(level => $"tune --level {level} --runs {runs} --seed {seed} --write {(write ? "yes" : "no")}"));
     }
 
     /// <summary>The share of wins that the goal-minded player should have: lower on each island, and lower on its tenth levels.</summary>
-    public static double AimedWinRate(int level) => (level - 1) / 20 switch
+    public static double AimedWinRate(int level) => level <= FirstLevels ? FirstWinRate : (level - 1) / 20 switch
     {
         0 => 0.8,
         1 => 0.62,
         _ => 0.52,
     } - (level % 10 == 0 ? 0.08 : 0);
 
-    /// <summary>The last island asks more of the goal-minded player's wins than the others do.</summary>
-    public static double LeastWinRate(int level) => level > 40 ? 0.4 : 0.25;
+    /// <summary>The least share of wins that the goal-minded player must keep, which is more on the last island.</summary>
+    public static double LeastWinRate(int level) => level <= FirstLevels ? FirstWinRate : level > 40 ? 0.4 : 0.25;
 
-    /// <param name="colors">Tries the level with so many colours, when not 0; they are not written.</param>
-    private static void Tune(int level, int runs, int firstSeed, bool write, int colors)
+    private static void Tune(int level, int runs, int firstSeed, bool write)
     {
         Level file;
         using (new TestGame()) file = Level.Load(level);
         int spare = Math.Max(file.moves * SpareFactor, SmallestSpare);
-        void Edit(LevelFile edit) => (edit.moves, edit.colors) = (spare, colors > 0 ? colors : edit.colors);
-        var goal = new Needs(Balance.Measure(level, PlayerKind.Goal, runs, firstSeed, Edit));
-        var strong = new Needs(Balance.Measure(level, PlayerKind.Strong, runs, firstSeed, Edit));
-        int moves = Moves(level, goal, strong);
-        int[] stars = Stars(file.stars[0], moves, goal, strong);
-        string line = string.Create(
+        int moves = FirstGuess(level, Measure(level, spare, runs, firstSeed));
+        var played = Measure(level, moves, runs, firstSeed);
+        for (int step = 0; step < MostSteps; step++)
+        {
+            if (played.Goal.WinRate < LeastWinRate(level))
+            {
+                played = Measure(level, ++moves, runs, firstSeed);
+            }
+            else if (level > FirstLevels && played.Strong.MedianMovesLeft > moves * StrongShareLeft && moves > 1
+                && Measure(level, moves - 1, runs, firstSeed) is var fewer && fewer.Goal.WinRate >= LeastWinRate(level))
+            {
+                (moves, played) = (moves - 1, fewer);
+            }
+            else
+            {
+                break;
+            }
+        }
+
+        int[] stars = Stars(file.stars[0], played);
+        string mark = level > FirstLevels && played.Strong.MedianMovesLeft > moves * StrongShareLeft ? "  (more than a third left)" : "";
+        Console.WriteLine(string.Create(
             CultureInfo.InvariantCulture,
             $"{level,2} moves {file.moves,2} -> {moves,2}  stars {string.Join(' ', file.stars)} -> {string.Join(' ', stars)}  "
-            + $"goal wins {goal.WinRate(moves):0.00}  strong wins {strong.WinRate(moves):0.00} "
-            + $"leaving {moves - strong.MedianNeeded(moves)}{(level > FirstLevels && moves - strong.MedianNeeded(moves) > moves * StrongShareLeft ? " (more than a third)" : "")}");
-        Console.WriteLine(line);
+            + $"goal wins {played.Goal.WinRate:0.00}  strong wins {played.Strong.WinRate:0.00} leaving {played.Strong.MedianMovesLeft}{mark}"));
         if (write) Write(level, moves, stars);
     }
 
-    /// <summary>As many moves as the aimed win rate asks, but no more than leave the stronger player a third.</summary>
-    private static int Moves(int level, Needs goal, Needs strong)
+    private static (Balance Goal, Balance Strong) Measure(int level, int moves, int runs, int firstSeed) =>
+        (Balance.Measure(level, PlayerKind.Goal, runs, firstSeed, edit => edit.moves = moves),
+        Balance.Measure(level, PlayerKind.Strong, runs, firstSeed, edit => edit.moves = moves));
+
+    /// <summary>From games with moves to spare: as many moves as the aimed win rate asks, but no more than leave the stronger player a third.</summary>
+    private static int FirstGuess(int level, (Balance Goal, Balance Strong) spare)
     {
+        var (goal, strong) = (new Needs(spare.Goal), new Needs(spare.Strong));
         if (level <= FirstLevels)
         {
             return Math.Max(goal.MovesFor(FirstWinRate), (int)Math.Round(strong.MedianNeeded(int.MaxValue) / (1 - FirstShareLeft)));
@@ -84,19 +103,17 @@ internal static partial class TuneVerb
     }
 
     /// <summary>Two at the stronger player's middle score and three at its best quarter, but two for most of the others' wins too.</summary>
-    private static int[] Stars(int first, int moves, Needs goal, Needs strong)
+    private static int[] Stars(int first, (Balance Goal, Balance Strong) played)
     {
-        var strongScores = strong.WinsWith(moves).Select(game => game.Score).Order().ToList();
-        var goalScores = goal.WinsWith(moves).Select(game => game.Score).Order().ToList();
-        int second = Math.Min(Quantile(strongScores, 0.5), Quantile(goalScores, OneStarShare));
-        int third = Math.Max(Quantile(strongScores, 0.75), second + ScoreStep);
+        int second = Math.Min(Quantile(played.Strong, 0.5), Quantile(played.Goal, OneStarShare));
         second = Math.Max(second / ScoreStep * ScoreStep, first + ScoreStep);
-        return [first, second, Math.Max(third / ScoreStep * ScoreStep, second + ScoreStep)];
+        int third = Math.Max(Quantile(played.Strong, 0.75) / ScoreStep * ScoreStep, second + ScoreStep);
+        return [first, second, third];
     }
 
-    /// <summary>A score at or below this share of the scores, so that the share earns it.</summary>
-    private static int Quantile(List<int> sorted, double share) =>
-        sorted.Count == 0 ? 0 : sorted[(int)Math.Floor(share * (sorted.Count - 1))];
+    /// <summary>A score at or below this share of the wins' scores, so that at least the rest of them reach it.</summary>
+    private static int Quantile(Balance balance, double share) =>
+        balance.Wins is { Count: > 0 } wins ? wins[(int)Math.Floor(share * (wins.Count - 1))].Score : 0;
 
     private static void Write(int level, int moves, int[] stars)
     {
@@ -107,33 +124,27 @@ internal static partial class TuneVerb
         File.WriteAllText(path, text);
     }
 
-    /// <summary>The moves that each game won with spare moves needed, and the score it made.</summary>
-    private sealed class Needs(Balance balance)
-    {
-        public List<(int Needed, int Score)> Wins { get; } =
-            [.. balance.Games.Where(game => game.Won).Select(game => (game.MovesGiven - game.MovesLeft, game.Score))];
-
-        public IEnumerable<(int Needed, int Score)> WinsWith(int moves) => Wins.Where(game => game.Needed <= moves);
-
-        /// <summary>What the middle one of the games won with so many moves needed.</summary>
-        public int MedianNeeded(int moves) => WinsWith(moves).Select(game => game.Needed).Order().ToList() is { Count: > 0 } needs
-            ? needs[needs.Count / 2]
-            : 0;
-
-        public double WinRate(int moves) => (double)WinsWith(moves).Count() / balance.Games.Count;
-
-        /// <summary>The fewest moves with which this share of all the games is won.</summary>
-        public int MovesFor(double share)
-        {
-            var needs = Wins.Select(game => game.Needed).Order().ToList();
-            int wanted = (int)Math.Ceiling(share * balance.Games.Count);
-            return needs.Count == 0 ? 1 : needs[Math.Clamp(wanted - 1, 0, needs.Count - 1)];
-        }
-    }
-
     [GeneratedRegex("\"moves\": *\\d+")]
     private static partial Regex MovesLine();
 
     [GeneratedRegex("\"stars\": *\\[[^\\]]*\\]")]
     private static partial Regex StarsLine();
+
+    /// <summary>The moves that each game won with moves to spare needed.</summary>
+    private sealed class Needs(Balance balance)
+    {
+        private readonly List<int> needed = [.. balance.Games.Where(game => game.Won).Select(game => game.MovesNeeded).Order()];
+
+        /// <summary>What the middle one of the games won with so many moves needed.</summary>
+        public int MedianNeeded(int moves) => needed.Where(need => need <= moves).ToList() is { Count: > 0 } within
+            ? within[within.Count / 2]
+            : 0;
+
+        /// <summary>The fewest moves with which this share of all the games is won.</summary>
+        public int MovesFor(double share)
+        {
+            int wanted = (int)Math.Ceiling(share * balance.Games.Count);
+            return needed.Count == 0 ? 1 : needed[Math.Clamp(wanted - 1, 0, needed.Count - 1)];
+        }
+    }
 }
