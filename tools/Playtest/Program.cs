@@ -10,7 +10,7 @@ internal static class Program
         new("bench", "[--size 540x960]", "prints the figures that have budgets", BenchVerb.Run),
         new("soak", "[--runs 4] [--seed 1] [--level 1-20] [--jobs N]", "plays every level at random, checks the board's rules, then walks", SoakVerb.Run),
         new("walk", "[--runs 8] [--seed 1] [--minutes 20] [--jobs N]", "presses anything anywhere, and audits the purse", WalkVerb.Run),
-        new("balance", "[--runs 40] [--seed 1] [--level 1-20] [--player goal|strong] [--jobs N]", "prints how often a player wins each level, with what moves left and stars", BalanceVerb.Run),
+        new("balance", "[--runs 40] [--seed 1] [--level 1-20] [--player goal|strong|beginner] [--jobs N]", "prints how often a player wins each level, with what moves left and stars", BalanceVerb.Run),
         new("tune", "[--runs 40] [--seed 1] [--level 1-20] [--write yes] [--colors N] [--jobs N]", "proposes each level's moves and stars from both players' games, and writes them", TuneVerb.Run),
         new("kills", "[--runs 200] [--spins 20]", "kills a saving game and a spinning wheel again and again, and checks the save each time", KillsVerb.Run),
         new("service", "[--seconds 3] [--connections 256] [--flooders 40] [--listeners 100] [--askers 2000]",

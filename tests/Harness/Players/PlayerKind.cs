@@ -18,7 +18,8 @@ public sealed record PlayerKind(string Name, Func<TestGame, RandomSource, IPlaye
 {
     public static PlayerKind Goal { get; } = new("goal", static (game, random) => new GoalPlayer(game, random));
     public static PlayerKind Strong { get; } = new("strong", static (game, random) => new StrongPlayer(game, random));
-    public static PlayerKind[] All { get; } = [Goal, Strong];
+    public static PlayerKind Beginner { get; } = new("beginner", static (game, _) => new BeginnerPlayer(game));
+    public static PlayerKind[] All { get; } = [Goal, Strong, Beginner];
 
     public static PlayerKind? Named(string name) => Array.Find(All, player => player.Name == name);
 

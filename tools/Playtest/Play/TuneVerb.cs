@@ -19,6 +19,9 @@ internal static partial class TuneVerb
     /// <summary>The levels that a new player meets first, which stay gentle.</summary>
     private const int FirstLevels = 5;
 
+    /// <summary>The levels before the first bonus is taught, which a beginner who fires none must win as well.</summary>
+    private const int LevelsBeforeBonuses = 1;
+
     /// <summary>Beyond the first levels, the stronger player keeps at most this share of the moves.</summary>
     private const double StrongShareLeft = 1 / 3.0;
 
@@ -56,6 +59,12 @@ internal static partial class TuneVerb
         using (new TestGame()) file = Level.Load(level);
         int spare = Math.Max(file.moves * SpareFactor, SmallestSpare);
         int moves = FirstGuess(level, Measure(level, spare, runs, firstSeed));
+        if (level <= LevelsBeforeBonuses)
+        {
+            var beginner = new Needs(Balance.Measure(level, PlayerKind.Beginner, runs, firstSeed, edit => edit.moves = spare));
+            moves = Math.Max(moves, beginner.MovesFor(FirstWinRate));
+        }
+
         var played = Measure(level, moves, runs, firstSeed);
         for (int step = 0; step < MostSteps; step++)
         {
