@@ -16,7 +16,7 @@ internal sealed class GameLoop(LoadedGame game, Window window)
         RunFrame(seconds: 0);
         Log.Info($"First frame drawn. Seed {host.Seed}, saving to {host.DataFolder}");
         game.Online.Start();
-        while (!host.IsQuitting && !window.CloseRequested) RunFrame(pacer.WaitForNextFrame(world.TargetFrameRate));
+        while (!host.IsQuitting && !window.CloseRequested) RunFrame(pacer.WaitForNextFrame(world, window));
     }
 
     private void RunFrame(float seconds)
@@ -26,24 +26,16 @@ internal sealed class GameLoop(LoadedGame game, Window window)
         if (Stage.ScenesOpened != scenesOpened) NoteNewScene();
         OpenWantedScene();
         host.Speakers?.Update();
-        if (window.IsMinimised) return;
+        if (window.IsOutOfSight) return;
         window.Draw(world);
         window.Present();
     }
 
     private void NoteNewScene()
     {
-        if (scenesOpened > 0) FreeLastScene();
+        if (scenesOpened > 0) window.FreeLastScene();
         scenesOpened = Stage.ScenesOpened;
         Log.Info($"Scene: {Stage.SceneName}");
-    }
-
-    /// <summary>The curtain hides the pause.</summary>
-    private void FreeLastScene()
-    {
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-        NativeHeap.Trim();
-        window.ForgetTextures();
     }
 
     private void OpenWantedScene()

@@ -12,7 +12,7 @@ internal static class Program
         Pelloria's local service: server time, ad switches, ranking and chat.
 
           --urls URL                 where to listen (default {DefaultUrl})
-          --Data=FOLDER              where scores.db is kept (default: the user's application data)
+          --Data=FOLDER              where scores.db and identity.key are kept (default: the user's application data)
           --Chat:Token=TOKEN         the token that chat clients must present
           --Ads:Show=BOOL            the master ad switch (default true)
           --Ads:Banner=BOOL, --Ads:Interstitial=BOOL, --Ads:Rewarded=BOOL

@@ -29,9 +29,10 @@ public sealed class ServiceHost : IAsyncDisposable
         app = builder.Build();
         app.UseWebSockets();
         var routes = new Routes();
+        var identities = Identities.In(settings.DataFolder, log);
         scores = new ScoreStore(settings.DataFolder, log);
-        new WebEndpoints(scores, settings.Ads, log).MapOn(routes);
-        routes.MapGet("/socket.io", new ChatEndpoint(settings.ChatToken, app.Lifetime.ApplicationStopping).ServeAsync);
+        new WebEndpoints(scores, identities, settings.Ads, log).MapOn(routes);
+        routes.MapGet("/socket.io", new ChatEndpoint(settings.ChatToken, identities, app.Lifetime.ApplicationStopping).ServeAsync);
         app.Run(routes.ServeAsync);
     }
 

@@ -13,6 +13,7 @@ public static class Game
     {
         Interface.UsePressSound("click", SoundMixer);
         Curtain.Install();
+        SceneFailure.Install();
         Stage.Register(LoaderScene.Name, LoaderScene.Build);
         Stage.Register(InitScene.Name, InitScene.Build);
         Stage.Register(SceneNames.Main, MainScene.Build);

@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using Pelloria.Bake.Art;
+using Pelloria.Bake.Sound;
 
 namespace Pelloria.Bake.Tests;
 
@@ -93,13 +94,13 @@ public sealed class BakeTests : IDisposable
     public void A_note_has_its_pitch_and_no_recipe_can_clip_or_end_in_a_click()
     {
         kitchen.Write("Sounds/a.sound", "0 sine 1 A4");
-        kitchen.Write("Sounds/din.sound", "loudness -6\nroom 1\n0 noise 0.05 900 1800 gain=10\n0 drum 0.1 C2 C#2 gain=10 # loud");
+        kitchen.Write("Sounds/din.sound", "loudness -17\nrank bonus\nroom 1\n0 noise 0.05 900 1800 gain=10\n0 drum 0.1 C2 C#2 gain=10 # loud");
         kitchen.Bake();
 
         short[] tone = Samples("a", out int rate)[..(rate / 2)];
         Assert.InRange(tone.Zip(tone.Skip(1)).Count(pair => pair.First <= 0 && pair.Second > 0), 219, 221);
         short[] din = Samples("din", out _);
-        Assert.InRange(din.Max(sample => Math.Abs((int)sample)) / (double)short.MaxValue, 0.6, 0.64);
+        Assert.InRange(din.Max(sample => Math.Abs((int)sample)) / (double)short.MaxValue, 0.6, Mix.Ceiling + 1e-4);
         Assert.Equal((0, 0), (din[0], din[^1]));
     }
 
@@ -125,6 +126,13 @@ public sealed class BakeTests : IDisposable
     [InlineData("Art/a.png", "", "", "no use for")]
     [InlineData("Sounds/a.sound", "room 0.1\n0 kazoo 1 C4", "(2)", "no voice \"kazoo\"")]
     [InlineData("Sounds/a.sound", "0 sine 1 H4", "(1)", "not a pitch")]
+    [InlineData("Sounds/a.sound", "0 sine 1 C9", "(1)", "not a pitch")]
+    [InlineData("Sounds/a.sound", "room 0.1\nrank reward\nloudness -11\n0 noise 0.05 3000", "(3)", "cannot reach loudness -11")]
+    [InlineData("Sounds/a.sound", "loudness -12\n0 sine 1 A4", "(1)", "outside the range of a hit, -24 to -19.5")]
+    [InlineData("Sounds/a.sound", "rank loud\n0 sine 1 A4", "(1)", "no rank \"loud\"")]
+    [InlineData("Sounds/a.song", "loudness -6\ntrack t pan C4\nsection a\nchords C\nt C4\nplay a", "(1)", "cannot reach loudness -6")]
+    [InlineData("Sounds/a.song", "track t kazoo C4", "(1)", "no voice \"kazoo\"")]
+    [InlineData("Sounds/a.song", "track t pan C4\nsection a\nchords C\nt C9", "(4)", "not a pitch")]
     [InlineData("Sounds/a.sound", "0 sine 1 C4 gian=2", "(1)", "\"gian\"")]
     [InlineData("Sounds/a.sound", "# nothing", "", "no notes")]
     [InlineData("Sounds/a.song", "track t pan C4\nsection a\nchords C\nt C4 . . . . . .", "(4)", "7 steps")]

@@ -44,6 +44,43 @@ public sealed class DrawingTests
     }
 
     [Fact]
+    public void APictureIsKeptOfTheStillLayersUnderAPopupAndDroppedTheFrameOneOfThemChanges()
+    {
+        var glyphs = new GrowingTexture();
+        var backdrop = Upright(Textures[0], Screen.Bounds);
+        var board = Upright(Textures[1], new(0, 400, Screen.Width, 1200));
+        var word = Upright(glyphs, new(100, 100, 50, 50));
+        var dimmer = Upright(Textures[2], Screen.Bounds) with { Tint = 0xe6000000 };
+        var popup = Upright(Textures[3], new(100, 500, 880, 900));
+        var kept = new KeptPicture();
+
+        Quad Moved(Quad quad, int by) => quad with { Origin = quad.Origin + new Vector2(0, by) };
+        Assert.Equal([0, 0, 0, 4], Frames(kept, 4, i => [backdrop, board, word, dimmer, Moved(popup, i)]));
+        Assert.True(Frames(kept, 1, _ => [backdrop, board, word, dimmer, popup]) is [4] && !kept.MustRedraw);
+
+        // A piece still falling beneath: nothing of the old picture may show.
+        Assert.Equal([0], Frames(kept, 1, _ => [backdrop, Moved(board, 1), word, dimmer, popup]));
+        Assert.Equal([0, 0, 0, 5], Frames(kept, 4, _ => [backdrop, board, word, dimmer, popup]));
+        Assert.True(kept.MustRedraw);
+
+        // New letters in a texture that is drawn in the same place.
+        glyphs.Grow();
+        Assert.Equal([0], Frames(kept, 1, _ => [backdrop, board, word, dimmer, popup]));
+
+        // A window shown again after it was hidden, and a backdrop alone, which is not worth a picture.
+        kept.Forget();
+        Assert.Equal([0, 0, 0, 5], Frames(kept, 4, _ => [backdrop, board, word, dimmer, popup]));
+        Assert.Equal([0, 0, 0, 0, 0], Frames(kept, 5, i => [backdrop, Moved(popup, i)]));
+
+        static int[] Frames(KeptPicture kept, int count, Func<int, Quad[]> frame) =>
+            [.. Enumerable.Range(0, count).Select(i =>
+            {
+                kept.Plan(frame(i));
+                return kept.Kept;
+            })];
+    }
+
+    [Fact]
     public void AClipCutsATurnedQuadWithoutShiftingItsPicture()
     {
         var clip = new Rect(40, 40, 120, 120);
@@ -63,4 +100,9 @@ public sealed class DrawingTests
 
     private static Quad Upright(Texture texture, Rect area) =>
         new(texture, area.Min, new(area.Width, 0), new(0, area.Height), new(0, 0, 1, 1), uint.MaxValue, Screen.Bounds);
+
+    private sealed class GrowingTexture() : Texture("glyphs", 64, 64, () => [])
+    {
+        public void Grow() => Version++;
+    }
 }

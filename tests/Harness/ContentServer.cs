@@ -31,6 +31,8 @@ public sealed class ContentServer
         string name = Path.GetFileName(request.Url);
         if (request.Url != $"{Url}{BundleFolder.Linux}/{name}") return FakeReply.ErrorPage(404);
         var reply = Instead.GetValueOrDefault(name) ?? FakeReply.Bytes(Baked(name));
-        return request.Method == HttpMethod.Head ? reply : reply with { Seconds = reply.Response.Body.Length / BytesPerSecond };
+        return request.Method == HttpMethod.Head
+            ? reply with { Seconds = 0 }
+            : reply with { Seconds = Math.Max(reply.Seconds, reply.Response.Body.Length / BytesPerSecond) };
     }
 }

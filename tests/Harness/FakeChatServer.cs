@@ -11,6 +11,9 @@ public sealed class FakeChatServer : IChatServer
     public bool IsDown { get; set; }
     public bool IsConnected => latest?.Id is not null;
 
+    /// <summary>While true, a connection that the game closes goes on delivering, as a real one does for a moment.</summary>
+    public bool IsSlowToClose { get; set; }
+
     /// <summary>What the game has sent, oldest first: each event's name, a blank and its JSON.</summary>
     public List<string> Received { get; } = [];
 
@@ -69,6 +72,9 @@ public sealed class FakeChatServer : IChatServer
             Disconnected?.Invoke("transport close");
         }
 
-        public void Dispose() => Id = null;
+        public void Dispose()
+        {
+            if (!server.IsSlowToClose) Id = null;
+        }
     }
 }

@@ -51,7 +51,10 @@ public sealed class FakeWebService : IWebTransport
         var response = request.Method == HttpMethod.Head ? reply.Response with { Body = [] }
             : reply.Response.Body.Length > request.MaxBytes ? WebResponse.TooLarge
             : reply.Response;
-        double seconds = response == WebResponse.TimedOut ? request.Timeout.TotalSeconds : reply.Seconds;
+        // Like the real transport: silence ends a request at its silence limit, and no answer outlasts its deadline.
+        double deadline = request.Timeout.TotalSeconds, silence = (request.SilenceTimeout ?? request.Timeout).TotalSeconds;
+        double seconds = response == WebResponse.TimedOut ? Math.Min(deadline, silence) : Math.Min(deadline, reply.Seconds);
+        if (reply.Seconds > deadline) response = WebResponse.TimedOut;
         var transfer = new Transfer(request, response, Time.RealNow, seconds);
         if (!transfer.Advance()) World.Current.Get<Wire>().Transfers.Add(transfer);
         return transfer.Done.Task;

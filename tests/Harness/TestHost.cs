@@ -38,6 +38,12 @@ public class TestHost : Host, IAudioOutput
     /// <summary>Logged errors that no test has claimed yet.</summary>
     public ConcurrentQueue<LogEntry> Errors { get; } = new();
     public List<string> SoundsPlayed { get; } = [];
+
+    /// <summary>Each sound that was started and the volume it was started at.</summary>
+    public List<(string Name, float Volume)> VolumesPlayed { get; } = [];
+
+    /// <summary>The tunes and other loops that were played, in order.</summary>
+    public List<HeardVoice> LoopsPlayed { get; } = [];
     public List<string> OpenedUrls { get; } = [];
     public bool HasQuit { get; private set; }
 
@@ -58,9 +64,12 @@ public class TestHost : Host, IAudioOutput
         if (entry.Severity == Severity.Error) Errors.Enqueue(entry);
     }
 
-    IVoice? IAudioOutput.Play(AudioClip clip, float volume, float pitch, bool loop)
+    IVoice? IAudioOutput.Play(AudioClip clip, float volume, float pitch, bool loop, float start)
     {
         SoundsPlayed.Add(clip.Name);
-        return null;
+        VolumesPlayed.Add((clip.Name, volume));
+        if (!loop) return null;
+        LoopsPlayed.Add(new HeardVoice(clip, start, loop, Time.RealNow, volume));
+        return LoopsPlayed[^1];
     }
 }

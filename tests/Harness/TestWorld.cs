@@ -25,24 +25,40 @@ public partial class TestWorld : IDisposable
     public World World { get; }
     public float FrameRate { get; set; } = 60;
 
+    /// <summary>Steps each frame at the rate that the game asks for, as the window does, in place of <see cref="FrameRate"/>.</summary>
+    public bool FollowsPace { get; set; }
+
+    /// <summary>Of a display that reports it; 0 for one that does not.</summary>
+    public int DisplayRate { get; set; } = 60;
+
     public void Step(int frames = 1)
     {
         for (int i = 0; i < frames; i++)
         {
-            Host.Clock += TimeSpan.FromSeconds(1 / FrameRate);
-            World.Step(1 / FrameRate);
+            float seconds = 1 / (FollowsPace ? World.Pace.FrameRate(DisplayRate) : FrameRate);
+            Host.Clock += TimeSpan.FromSeconds(seconds);
+            World.Step(seconds);
             ThrowLoggedErrors();
             Stepped?.Invoke();
         }
     }
 
-    public void Run(float seconds) => Step((int)MathF.Ceiling(seconds * FrameRate - 0.001f));
+    public void Run(float seconds)
+    {
+        if (!FollowsPace)
+        {
+            Step((int)MathF.Ceiling(seconds * FrameRate - 0.001f));
+            return;
+        }
+
+        for (double end = Time.RealNow + seconds - 0.001; Time.RealNow < end;) Step();
+    }
 
     public void RunUntil(Func<bool> condition, float limit = 30, [System.Runtime.CompilerServices.CallerArgumentExpression(nameof(condition))] string what = "")
     {
         for (int frames = 0; !condition(); frames++)
         {
-            if (frames > limit * FrameRate) throw new PlayFailure($"Waited {limit} s in vain for {what}.");
+            if (frames > limit * (FollowsPace ? World.TargetFrameRate : FrameRate)) throw new PlayFailure($"Waited {limit} s in vain for {what}.");
             Step();
         }
     }

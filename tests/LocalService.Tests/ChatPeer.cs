@@ -47,6 +47,18 @@ internal sealed class ChatPeer : IDisposable
         return packet[1]!;
     }
 
+    /// <summary>The argument of the first event of that name that matches, passing over all else.</summary>
+    public async Task<JsonNode> AwaitEvent(string name, Func<JsonNode, bool> match)
+    {
+        while (true)
+        {
+            string text = await Receive() ?? throw new InvalidOperationException($"The server hung up while {name} was awaited.");
+            if (!text.StartsWith("42", StringComparison.Ordinal)) continue;
+            var packet = JsonNode.Parse(text[2..])!;
+            if ((string?)packet[0] == name && match(packet[1]!)) return packet[1]!;
+        }
+    }
+
     /// <summary>Returns once the server has handled all that was sent, and fails if any event came first.</summary>
     public async Task ExpectSilence()
     {

@@ -26,7 +26,7 @@ public class ChatTests : ServiceTest
     }
 
     [Fact]
-    public async Task A_message_reaches_everyone_in_the_same_app_under_the_identity_of_its_login()
+    public async Task A_message_reaches_everyone_in_the_same_app_under_the_identity_of_its_login_which_only_its_sender_sees()
     {
         using var an = await Join("an");
         using var bo = await Join("bo");
@@ -35,11 +35,10 @@ public class ChatTests : ServiceTest
 
         await an.Emit("chatMessage", new { playerName = "An", message = " Xin chào ", _deviceUniqueIdentifier = "bo" });
 
-        foreach (var peer in new[] { an, bo })
-        {
-            var chat = await peer.Expect("chatMessage");
-            Assert.Equal("An| Xin chào |an", $"{chat["playerName"]}|{chat["message"]}|{chat["_deviceUniqueIdentifier"]}");
-        }
+        var (own, seen) = (await an.Expect("chatMessage"), await bo.Expect("chatMessage"));
+        Assert.Equal("An| Xin chào |an", $"{own["playerName"]}|{own["message"]}|{own["_deviceUniqueIdentifier"]}");
+        Assert.Equal("An| Xin chào ", $"{seen["playerName"]}|{seen["message"]}");
+        Assert.Matches("^[0-9a-f]{32}$", (string?)seen["_deviceUniqueIdentifier"]);
         await stranger.ExpectSilence();
     }
 
@@ -51,14 +50,16 @@ public class ChatTests : ServiceTest
         await an.Expect("errorReceived");
 
         using var bo = await Join("bo");
-        Assert.Equal("an", (string?)(await bo.Expect("helpRequest"))["senderId"]);
+        string anInPublic = (string)(await bo.Expect("helpRequest"))["senderId"]!;
+        Assert.NotEqual("an", anInPublic);
         await bo.Emit("DeleteHelp", "c1");
-        await bo.Emit("helpResponse", new { deviceUniqueIdentifier = "an", code = "c1", message = "Bo" });
+        await bo.Emit("helpResponse", new { deviceUniqueIdentifier = anInPublic, code = "c1", message = "Bo" });
         Assert.Equal("Bo", (string?)(await an.Expect("helpReceived"))["message"]);
 
         await an.Emit("DeleteHelp", "c1");
         var removal = await bo.Expect("removeHelpButton");
-        Assert.Equal("an c1", $"{removal["deviceUniqueIdentifier"]} {removal["code"]}");
+        Assert.Equal($"{anInPublic} c1", $"{removal["deviceUniqueIdentifier"]} {removal["code"]}");
+        Assert.Equal("an", (string?)(await an.Expect("removeHelpButton"))["deviceUniqueIdentifier"]);
     }
 
     [Fact]
@@ -74,7 +75,7 @@ public class ChatTests : ServiceTest
     }
 
     [Fact]
-    public async Task Bad_packets_get_an_error_each_and_the_connection_carries_on()
+    public async Task Bad_packets_get_anInPublicerror_each_and_the_connection_carries_on()
     {
         using var peer = await Connect();
         await peer.Emit("chatMessage", new { message = "before the login" });
@@ -166,7 +167,7 @@ public class ChatTests : ServiceTest
     {
         var peer = await Join(device);
         await peer.Emit("requestHelp", new { code, message = (string?)null, typeMessage = "help" });
-        await peer.Expect("helpRequest");
+        await peer.AwaitEvent("helpRequest", request => (string?)request["code"] == code);
         return peer;
     }
 }

@@ -48,6 +48,25 @@ public class WebTests : ServiceTest
     }
 
     [Fact]
+    public async Task The_ranking_shows_a_public_identity_that_lasts_and_claims_nothing()
+    {
+        var answer = await Upload(Score("victim", "Vi", 500));
+        string shown = (string)answer["deviceuniqueidentifier"]!;
+        Assert.Matches("^[0-9a-f]{32}$", shown);
+        Assert.Equal([shown], Devices(await Get("api/top-scores?count=10")));
+
+        await Upload(Score(shown, "Thief", 900));
+        await Restart();
+
+        var rows = await Get("api/top-scores?count=10");
+        Assert.Equal(["Thief 900", "Vi 500"], await Ranking());
+        Assert.Equal(shown, Devices(rows)[1]);
+        Assert.DoesNotContain("victim", rows.ToJsonString());
+
+        static List<string?> Devices(JsonNode rows) => [.. rows.AsArray().Select(row => (string?)row!["deviceuniqueidentifier"])];
+    }
+
+    [Fact]
     public async Task A_burst_of_uploads_is_kept_whole()
     {
         const int Levels = 4, PerLevel = 100, Improvements = 20;
@@ -129,6 +148,12 @@ public class WebTests : ServiceTest
     private static string Score(string? device, string name, object score, string level = "1", string app = "game") =>
         JsonSerializer.Serialize(
             new { deviceuniqueidentifier = device, softwareId = app, levelName = level, playerName = name, score, description = "3" });
+
+    private async Task<JsonNode> Upload(string body)
+    {
+        var response = (await Http.PostAsync(new Uri(Address, "api/score"), new StringContent(body))).EnsureSuccessStatusCode();
+        return JsonNode.Parse(await response.Content.ReadAsStringAsync())!;
+    }
 
     private async Task<HttpStatusCode> Post(string body) =>
         (await Http.PostAsync(new Uri(Address, "api/score"), new StringContent(body))).StatusCode;

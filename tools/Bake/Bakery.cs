@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Pelloria.Bake.Bundles;
 using Pelloria.Bake.Data;
 
@@ -15,7 +16,9 @@ public static class Bakery
         content.Remove(rules);
         content.AsParallel().ForAll(DataChecks.Check);
 
-        var bundles = BundlePlan.Make(rules, content).AsParallel().AsOrdered()
+        var plans = BundlePlan.Make(rules, content);
+        ListDownloadsInStartup(plans, rules);
+        var bundles = plans.AsParallel().AsOrdered()
             .Select(plan => (Plan: plan, Result: cache.GetOrBake(plan))).ToList();
         var downloads = bundles.FindAll(bundle => bundle.Plan.Name != BundleFolder.Startup);
         var manifest = BundleWriter.Bake(new BundleManifest(downloads.ConvertAll(bundle =>
@@ -32,6 +35,15 @@ public static class Bakery
         foreach (var (name, bytes) in files)
             WriteIfChanged(Path.Combine(outputFolder, name), bytes);
         return [.. bundles.Where(bundle => bundle.Result.IsFresh).Select(bundle => bundle.Plan.Name)];
+    }
+
+    /// <summary>Tells the program which bundles it was made with, so that it can refuse a manifest that lacks one.</summary>
+    private static void ListDownloadsInStartup(List<BundlePlan> plans, SourceFile rules)
+    {
+        if (plans.Find(plan => plan.Name == BundleFolder.Startup) is not { } startup)
+            return;
+        var names = plans.Where(plan => plan != startup).Select(plan => plan.Name).ToArray();
+        startup.Files.Add(new SourceFile(rules.FullPath, BundleFolder.NeededList + ".json", JsonSerializer.SerializeToUtf8Bytes(names, BundleJson.Default.StringArray)));
     }
 
     /// <summary>An untouched file is not copied on by the build.</summary>

@@ -12,7 +12,18 @@ internal static partial class Al
     private const int Mono16 = 0x1101;
     private const int Playing = 0x1012;
 
-    public enum Property { Pitch = 0x1003, Looping = 0x1007, Buffer = 0x1009, Gain = 0x100a, State = 0x1010, PlayedBuffers = 0x1016 }
+    private const int Frequency = 0x1007;
+
+    /// <summary>The rate the sounds are baked at. A device that mixes at it plays them as they are, with nothing resampled.</summary>
+    private const int BakedRate = 48_000;
+
+    public enum Property
+    {
+        Pitch = 0x1003, Looping = 0x1007, Buffer = 0x1009, Gain = 0x100a, State = 0x1010, PlayedBuffers = 0x1016, SampleOffset = 0x1025,
+    }
+
+    /// <summary>Context attributes that ask the device to mix at the baked rate.</summary>
+    public static ReadOnlySpan<int> MixingRate => [Frequency, BakedRate, 0];
 
     /// <summary>0 when the device has no channel left.</summary>
     public static uint NewSource()
@@ -47,7 +58,7 @@ internal static partial class Al
     public static partial void CloseDevice(nint device);
 
     [LibraryImport(Library, EntryPoint = "alcCreateContext")]
-    public static partial nint CreateContext(nint device, nint attributes);
+    public static partial nint CreateContext(nint device, ReadOnlySpan<int> attributes);
 
     [LibraryImport(Library, EntryPoint = "alcMakeContextCurrent")]
     public static partial void MakeContextCurrent(nint context);

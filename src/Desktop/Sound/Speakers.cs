@@ -11,19 +11,21 @@ internal sealed class Speakers : IAudioOutput, IDisposable
     // Finding the device takes a while, and the first frame need not wait for it.
     private readonly Task<Device?> opened = Task.Run(OpenDevice);
 
-    public IVoice? Play(AudioClip clip, float volume, float pitch, bool loop)
+    public IVoice? Play(AudioClip clip, float volume, float pitch, bool loop, float start)
     {
         if (opened.Result is null || Al.NewSource() is not (> 0 and var source)) return null;
         Al.Set(source, Al.Property.Pitch, pitch);
+        int firstSample = (int)(start * clip.SampleRate);
         if (clip.Seconds > LongestKeptSeconds)
         {
-            tunes.Add(new(source, clip, loop) { Volume = volume });
+            tunes.Add(new(source, clip, loop, firstSample) { Volume = volume });
             return tunes[^1];
         }
 
         var voice = new Voice(source) { Volume = volume };
         Al.Set(source, Al.Property.Buffer, (int)BufferOf(clip));
         Al.Set(source, Al.Property.Looping, loop ? 1 : 0);
+        Al.Set(source, Al.Property.SampleOffset, firstSample);
         Al.Play(source);
         return voice;
     }
@@ -56,7 +58,7 @@ internal sealed class Speakers : IAudioOutput, IDisposable
         Alsa.Hush();
         try
         {
-            if (Al.OpenDevice(name: 0) is not 0 and var handle && Al.CreateContext(handle, attributes: 0) is not 0 and var context)
+            if (Al.OpenDevice(name: 0) is not 0 and var handle && Al.CreateContext(handle, Al.MixingRate) is not 0 and var context)
             {
                 Al.MakeContextCurrent(context);
                 return new(handle, context);

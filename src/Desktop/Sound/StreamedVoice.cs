@@ -1,14 +1,14 @@
 namespace Pelloria.Desktop;
 
 /// <summary>Plays a tune from its bundle a piece at a time, because the whole of it is megabytes.</summary>
-internal sealed class StreamedVoice(uint source, AudioClip clip, bool loop) : Voice(source)
+internal sealed class StreamedVoice(uint source, AudioClip clip, bool loop, int firstSample) : Voice(source)
 {
-    /// <summary>Together they hold some five seconds, so the music plays on through a slow frame.</summary>
-    private const int Pieces = 8, PieceBytes = 32 * 1024;
+    /// <summary>Together they hold some five seconds at 48 kHz, so the music plays on through a slow frame.</summary>
+    private const int Pieces = 16, PieceBytes = 32 * 1024;
 
     private readonly List<uint> buffers = new(Pieces);
     private readonly byte[] piece = new byte[PieceBytes];
-    private Stream samples = clip.OpenSamples();
+    private Stream samples = Skipped(clip.OpenSamples(), firstSample * sizeof(short));
 
     /// <summary>Replaces the pieces that have been played. Call it every frame.</summary>
     public void Feed()
@@ -37,6 +37,26 @@ internal sealed class StreamedVoice(uint source, AudioClip clip, bool loop) : Vo
         foreach (uint buffer in buffers) Al.DeleteBuffers(1, buffer);
         buffers.Clear();
         samples.Dispose();
+    }
+
+    /// <summary>A packed stream cannot seek, so it is read past the samples before the start.</summary>
+    private static Stream Skipped(Stream samples, int bytes)
+    {
+        if (samples.CanSeek)
+        {
+            samples.Seek(bytes, SeekOrigin.Begin);
+            return samples;
+        }
+
+        var skipped = new byte[PieceBytes];
+        for (int left = bytes; left > 0;)
+        {
+            int read = samples.Read(skipped, 0, Math.Min(left, skipped.Length));
+            if (read == 0) break;
+            left -= read;
+        }
+
+        return samples;
     }
 
     private bool TryQueue(uint buffer)

@@ -7,6 +7,7 @@ internal static unsafe partial class Sdl
 {
     public const uint Video = 0x20;
     public const int Centred = 0x2fff0000;
+    public const uint WindowHidden = 0x8;
     public const uint WindowMinimised = 0x40;
 
     private const string Library = "SDL2";
@@ -38,6 +39,13 @@ internal static unsafe partial class Sdl
 
     [LibraryImport(Library, EntryPoint = "SDL_PollEvent")]
     public static partial int PollEvent(SdlEvent* polled);
+
+    /// <summary>Waits until an event is queued, without taking it, or for so many milliseconds. 1 when one is.</summary>
+    [LibraryImport(Library, EntryPoint = "SDL_WaitEventTimeout")]
+    public static partial int WaitEventTimeout(SdlEvent* peeked, int milliseconds);
+
+    [LibraryImport(Library, EntryPoint = "SDL_GetWindowDisplayMode")]
+    public static partial int GetWindowDisplayMode(nint window, out DisplayMode mode);
 
     [LibraryImport(Library, EntryPoint = "SDL_GetDisplayUsableBounds")]
     public static partial int GetDisplayUsableBounds(int display, out Area bounds);
@@ -97,4 +105,7 @@ internal static unsafe partial class Sdl
     private static partial void Free(nint memory);
 
     public readonly record struct Area(int X, int Y, int Width, int Height);
+
+    /// <param name="RefreshRate">Hertz, or 0 where the display does not say.</param>
+    public readonly record struct DisplayMode(uint Format, int Width, int Height, int RefreshRate, nint DriverData);
 }

@@ -29,7 +29,19 @@ internal unsafe struct SdlEvent
         Wheel = 0x403,
     }
 
-    public enum WindowChange : byte { FocusGained = 12, FocusLost = 13, Close = 14 }
+    public enum WindowChange : byte
+    {
+        Shown = 1,
+        Hidden = 2,
+        Exposed = 3,
+        Moved = 4,
+        SizeChanged = 6,
+        Restored = 9,
+        FocusGained = 12,
+        FocusLost = 13,
+        Close = 14,
+        DisplayChanged = 18,
+    }
 
     public readonly bool IsLeftButton => Button == 1;
     public readonly bool AsksToClose => Type == Kind.Quit || (Type == Kind.Window && Change == WindowChange.Close);

@@ -41,10 +41,18 @@ public sealed class Window : IDisposable
 
     public GraphicsDevice Device => shell.GraphicsDevice;
     public bool CloseRequested { get; private set; }
-    public bool IsMinimised => (Sdl.GetWindowFlags(Handle) & Sdl.WindowMinimised) != 0;
+
+    /// <summary>Minimised or hidden: nothing that is drawn would show.</summary>
+    public bool IsOutOfSight => (Sdl.GetWindowFlags(Handle) & (Sdl.WindowMinimised | Sdl.WindowHidden)) != 0;
+
+    /// <summary>Of the display that shows the window, in hertz; 0 where the display does not say.</summary>
+    public int RefreshRate { get; private set; }
 
     /// <summary>Of the last frame.</summary>
     public int DrawCalls => renderer.DrawCalls;
+
+    /// <summary>How many of the last frame's quads came from a picture kept from earlier frames.</summary>
+    public int QuadsKept => renderer.QuadsKept;
 
     /// <summary>The last frame's picture.</summary>
     public DrawList Picture => list;
@@ -78,6 +86,7 @@ public sealed class Window : IDisposable
     public void Show()
     {
         Sdl.ShowWindow(Handle);
+        ReadRefreshRate();
 
         // Some drivers give the back buffer the window's size only once a frame has been shown.
         renderer.Draw([], Letterbox.In(Size.X, Size.Y));
@@ -91,6 +100,7 @@ public sealed class Window : IDisposable
         while (Sdl.PollEvent(&raw) != 0)
         {
             CloseRequested |= raw.AsksToClose;
+            if (raw.Type == SdlEvent.Kind.Window) Notice(raw.Change);
             var size = Size;
             if (input.Translate(raw, Letterbox.In(size.X, size.Y)) is not { } translated) continue;
             taken = translated;
@@ -100,6 +110,9 @@ public sealed class Window : IDisposable
         taken = default;
         return false;
     }
+
+    /// <summary>Waits for at most so many milliseconds until an event is queued. True when one is.</summary>
+    public unsafe bool WaitForEvent(int milliseconds) => Sdl.WaitEventTimeout(null, milliseconds) == 1;
 
     /// <summary>Draws the world as it stands. Nothing shows until <see cref="Present"/>.</summary>
     public void Draw(World world)
@@ -111,6 +124,17 @@ public sealed class Window : IDisposable
         world.Draw(list);
         renderer.Draw(list.Quads, letterbox);
     }
+
+    /// <summary>Gives back what the scene before the new one held. The curtain hides the pause.</summary>
+    public void FreeLastScene()
+    {
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        NativeHeap.Trim();
+        ForgetTextures();
+    }
+
+    /// <summary>Has the next frame draw everything anew, keeping nothing from earlier frames.</summary>
+    public void ForgetPicture() => renderer.ForgetPicture();
 
     /// <summary>Has the next frame free the textures that it does not use, before it loads any others.</summary>
     public void ForgetTextures() => renderer.ForgetTextures();
@@ -125,6 +149,17 @@ public sealed class Window : IDisposable
         Device.GetBackBufferData(pixels);
         return pixels;
     }
+
+    private void Notice(SdlEvent.WindowChange change)
+    {
+        if (change is SdlEvent.WindowChange.Moved or SdlEvent.WindowChange.DisplayChanged) ReadRefreshRate();
+
+        // What the window showed may be gone, and with it whatever the renderer kept of it.
+        if (change is SdlEvent.WindowChange.Shown or SdlEvent.WindowChange.Exposed or SdlEvent.WindowChange.Restored
+            or SdlEvent.WindowChange.SizeChanged) renderer.ForgetPicture();
+    }
+
+    private void ReadRefreshRate() => RefreshRate = Sdl.GetWindowDisplayMode(Handle, out var mode) == 0 ? Math.Max(mode.RefreshRate, 0) : 0;
 
     public void SetIcon(WindowIcon icon) => Sdl.SetWindowIcon(Handle, icon.Pixels, icon.Width, icon.Height, icon.Stride);
 

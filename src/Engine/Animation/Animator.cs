@@ -58,7 +58,11 @@ public sealed class Animator(params AnimatorLayer[] layers) : Behaviour
     {
         foreach (var player in players)
         {
-            if (!player.IsIdle && IsRunning) player.Advance(this, Time.Delta);
+            if (player.IsIdle || !IsRunning || (player.State.Loop && Cover.Hides(Object))) continue;
+            player.Advance(this, Time.Delta);
+
+            // A clip that ends was started by something that happened; a loop is the scenery's own life.
+            if (player.IsPlayingOnce) FramePace.Hold();
         }
     }
 

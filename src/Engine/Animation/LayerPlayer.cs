@@ -16,6 +16,9 @@ internal sealed class LayerPlayer(AnimatorLayer layer) : ICopied
     public float Weight { get; private set; } = layer.Weight;
     public bool IsIdle { get; private set; }
 
+    /// <summary>Whether a clip that comes to an end is under way.</summary>
+    public bool IsPlayingOnce => !State.Loop && State.Clip is { } clip && time < clip.Seconds;
+
     public void Enter(AnimatorState state, SceneObject target)
     {
         LeavePose(target);

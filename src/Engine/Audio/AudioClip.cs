@@ -6,6 +6,10 @@ public sealed class AudioClip(string name, int sampleRate, int sampleCount, Func
     public string Name { get; } = name;
     public int SampleRate { get; } = sampleRate;
     public float Seconds { get; } = (float)sampleCount / sampleRate;
+    public SoundRank Rank { get; init; } = SoundRank.Hit;
+
+    /// <summary>Of a tune, the seconds at which it may be started, in order: where its sections begin.</summary>
+    public IReadOnlyList<float> EntryPoints { get; init; } = [];
 
     /// <summary>16-bit little-endian samples.</summary>
     public Stream OpenSamples() => openSamples();

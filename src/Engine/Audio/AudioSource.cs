@@ -15,12 +15,18 @@ public sealed class AudioSource : Behaviour
     /// <summary>Goes by the clip's length in real time, so it is the same with or without a sound device.</summary>
     public bool IsPlaying => playing is { IsOver: false };
 
+    /// <summary>The seconds into the clip that it has played to; 0 when it is not playing.</summary>
+    public float Position => playing is { IsOver: false } sound ? sound.Position : 0;
+
     internal float Gain => Volume * (Mixer?.Gain ?? 1);
 
-    public void Play()
+    public void Play() => PlayFrom(0);
+
+    /// <summary>Plays the clip from that many seconds into it.</summary>
+    public void PlayFrom(float seconds)
     {
         Stop();
-        if (Clip is not null) playing = World.Current.Get<Voices>().Start(this, Clip, Pitch, Loop);
+        if (Clip is not null) playing = World.Current.Get<Voices>().Start(this, Clip, Pitch, Loop, seconds);
     }
 
     public void PlayDelayed(float seconds) => Object.After(seconds, Play);

@@ -22,6 +22,8 @@ internal sealed class SoundCrowd
         }
 
         recent.Enqueue((clip, now));
-        return Math.Min(1, MathF.Sqrt(RoomAtFullVolume / recent.Count));
+
+        // A win or a star is what the player waits for; the rest makes room for it.
+        return clip.Rank == SoundRank.Reward ? 1 : Math.Min(1, MathF.Sqrt(RoomAtFullVolume / recent.Count));
     }
 }

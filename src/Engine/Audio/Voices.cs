@@ -11,13 +11,15 @@ internal sealed class Voices : Subsystem
 
     public Dictionary<string, AudioMixer> Mixers { get; } = [];
 
-    public Sound Start(AudioSource source, AudioClip clip, float pitch, bool loop)
+    public Sound Start(AudioSource source, AudioClip clip, float pitch, bool loop, float start = 0)
     {
         float share = loop ? 1 : crowd.Admit(clip, Time.RealNow), gain = source.Gain * share;
+        start = clip.Seconds > 0 ? Math.Clamp(start, 0, clip.Seconds) % clip.Seconds : 0;
 
         // A muted loop still runs, so that it can be turned up again.
-        var voice = loop || gain > 0 ? App.Host.Audio?.Play(clip, gain, pitch, loop) : null;
-        var sound = new Sound(source, voice, share, loop ? double.PositiveInfinity : Time.RealNow + clip.Seconds / pitch);
+        var voice = loop || gain > 0 ? App.Host.Audio?.Play(clip, gain, pitch, loop, start) : null;
+        var end = loop ? double.PositiveInfinity : Time.RealNow + (clip.Seconds - start) / pitch;
+        var sound = new Sound(source, voice, share, end) { Clip = clip, Pitch = pitch, Begun = Time.RealNow - start / pitch };
         sounds.Add(sound);
         return sound;
     }
@@ -31,6 +33,15 @@ internal sealed class Voices : Subsystem
         private float gain = source.Gain;
 
         public bool IsOver => Time.RealNow >= end;
+
+        public required AudioClip Clip { get; init; }
+        public required float Pitch { get; init; }
+
+        /// <summary>When the clip's first sample played, or would have, had it started there.</summary>
+        public required double Begun { get; init; }
+
+        /// <summary>The seconds into the clip that it has reached: for a loop, within its latest round.</summary>
+        public float Position => Clip.Seconds <= 0 ? 0 : (float)((Time.RealNow - Begun) * Pitch % Clip.Seconds);
 
         public void Stop()
         {

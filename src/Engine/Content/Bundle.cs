@@ -6,6 +6,15 @@ namespace Pelloria.Engine;
 /// <summary>A zip of pictures, sounds and data. It stays packed, and nothing in it is ever written to disk.</summary>
 public sealed class Bundle : IResourceSource
 {
+    /// <summary>
+    /// The most that one file of a bundle may unpack to: the largest texture that the baker makes, 4096 x 4096. The largest
+    /// real one is a backdrop of 8 MB.
+    /// </summary>
+    public const long LargestEntryBytes = 64 * 1024 * 1024;
+
+    /// <summary>The most that a whole bundle may unpack to. The largest real ones, the music and the scenery, unpack to 38 and 34 MB.</summary>
+    public const long LargestUnpackedBytes = 256 * 1024 * 1024;
+
     private const int BytesPerPixel = 4;
     private const int BytesPerSample = 2;
 
@@ -22,6 +31,7 @@ public sealed class Bundle : IResourceSource
     public Bundle(Stream packed)
     {
         zip = new ZipArchive(packed);
+        CheckSizes();
         var index = ReadIndex();
         index.Textures.ForEach(Add);
         index.Sounds.ForEach(Add);
@@ -43,6 +53,24 @@ public sealed class Bundle : IResourceSource
     /// <exception cref="InvalidDataException">It holds none, or a faulty one.</exception>
     public BundleManifest ReadManifest() =>
         BundleManifest.Parse(FindText(BundleManifest.ObjectName) ?? throw new InvalidDataException("The bundle holds no manifest."));
+
+    /// <summary>
+    /// A few kilobytes can claim gigabytes. What each file claims is held to the limits here, and every read of it is
+    /// counted and stopped at that claim, so that nothing unpacks to more.
+    /// </summary>
+    private void CheckSizes()
+    {
+        long total = 0;
+        foreach (var entry in zip.Entries)
+        {
+            if (entry.Length > LargestEntryBytes)
+                throw new InvalidDataException($"The bundle's \"{entry.FullName}\" would unpack to more than {Megabytes(LargestEntryBytes)}.");
+            if ((total += entry.Length) > LargestUnpackedBytes)
+                throw new InvalidDataException($"The bundle would unpack to more than {Megabytes(LargestUnpackedBytes)}.");
+        }
+    }
+
+    private static string Megabytes(long bytes) => FormattableString.Invariant($"{bytes / (1024 * 1024)} MB");
 
     private BundleIndex ReadIndex()
     {
@@ -77,7 +105,11 @@ public sealed class Bundle : IResourceSource
     private void Add(BundleIndex.SoundEntry sound)
     {
         var samples = Entry(sound.Entry, (long)sound.SampleCount * BytesPerSample);
-        sounds[sound.Path] = new AudioClip(sound.Path, sound.SampleRate, sound.SampleCount, samples.Open);
+        sounds[sound.Path] = new AudioClip(sound.Path, sound.SampleRate, sound.SampleCount, () => Open(samples))
+        {
+            Rank = sound.Rank,
+            EntryPoints = sound.EntryPoints ?? [],
+        };
     }
 
     private ZipArchiveEntry Entry(string name, long? length = null) =>
@@ -94,7 +126,7 @@ public sealed class Bundle : IResourceSource
     private static byte[] Unpack(ZipArchiveEntry entry)
     {
         byte[] bytes = GC.AllocateUninitializedArray<byte>((int)entry.Length);
-        using var stream = entry.Open();
+        using var stream = Open(entry);
         return stream.ReadAtLeast(bytes, bytes.Length, throwOnEndOfStream: false) == bytes.Length
             ? bytes
             : throw new InvalidDataException($"The bundle's \"{entry.FullName}\" is cut short.");
@@ -103,6 +135,45 @@ public sealed class Bundle : IResourceSource
     private sealed class PackedTexture(BundleIndex.TextureEntry page, ZipArchiveEntry pixels)
         : Texture(Path.GetFileNameWithoutExtension(page.Entry), page.Width, page.Height, () => Unpack(pixels))
     {
-        public override Stream OpenPixels() => pixels.Open();
+        public override Stream OpenPixels() => Open(pixels);
+    }
+
+    private static Stream Open(ZipArchiveEntry entry) => new CountedStream(entry.Open(), entry.Length, entry.FullName);
+
+    /// <summary>Reads a file of the bundle, and calls it damaged as soon as it yields more than it claimed.</summary>
+    private sealed class CountedStream(Stream inflating, long claimed, string name) : Stream
+    {
+        private long count;
+
+        public override bool CanRead => true;
+        public override bool CanSeek => false;
+        public override bool CanWrite => false;
+        public override long Length => claimed;
+
+        public override long Position
+        {
+            get => count;
+            set => throw new NotSupportedException();
+        }
+
+        public override int Read(byte[] buffer, int offset, int count) => Read(buffer.AsSpan(offset, count));
+
+        public override int Read(Span<byte> buffer)
+        {
+            int read = inflating.Read(buffer);
+            if ((count += read) > claimed) throw new InvalidDataException($"The bundle's \"{name}\" unpacks to more than it claims.");
+            return read;
+        }
+
+        public override void Flush() { }
+        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
+        public override void SetLength(long value) => throw new NotSupportedException();
+        public override void Write(byte[] buffer, int offset, int count) => throw new NotSupportedException();
+
+        protected override void Dispose(bool disposing)
+        {
+            if (disposing) inflating.Dispose();
+            base.Dispose(disposing);
+        }
     }
 }

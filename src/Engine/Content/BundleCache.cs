@@ -10,8 +10,9 @@ internal static class BundleCache
     {
         try
         {
-            string path = Path.Combine(Folder, name);
-            return File.Exists(path) && File.ReadAllBytes(path) is var bytes && BundleHash.Of(bytes) == hash ? bytes : null;
+            var file = new FileInfo(Path.Combine(Folder, name));
+            return file is { Exists: true, Length: <= BundleRequest.LargestBundleBytes }
+                && File.ReadAllBytes(file.FullName) is var bytes && BundleHash.Of(bytes) == hash ? bytes : null;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {

@@ -1,3 +1,5 @@
+using System.Text.Json;
+
 namespace Pelloria.Engine;
 
 /// <summary>The folder of bundles that the build puts beside the program.</summary>
@@ -5,6 +7,9 @@ public static class BundleFolder
 {
     /// <summary>The bundle that ships with the program, outside every manifest: all that the loading screen needs.</summary>
     public const string Startup = "startup";
+
+    /// <summary>The data file of the start-up bundle that lists, as a JSON array, the bundles this program needs.</summary>
+    public const string NeededList = "Content/needed-bundles";
 
     public const string Linux = "StandaloneLinux64";
     public const string Windows = "StandaloneWindows64";
@@ -15,6 +20,10 @@ public static class BundleFolder
     public static string Location => Path.Combine(AppContext.BaseDirectory, "AssetBundles");
 
     public static void MountStartup() => Resources.Mount(Read(Startup));
+
+    /// <summary>The names of the bundles that this program needs, from the start-up bundle.</summary>
+    public static string[] NeededBundles() =>
+        JsonSerializer.Deserialize(Resources.Text(NeededList), BundleJson.Default.StringArray) ?? [];
 
     /// <summary>Mounts all the content at once, for tests and tools that skip the loading screen.</summary>
     public static void MountAll()

@@ -18,5 +18,7 @@ public sealed record BundleIndex(List<BundleIndex.TextureEntry> Textures, List<B
         string Path, int X, int Y, int Width, int Height, float Scale, float[]? Slice = null, int[]? Trim = null);
 
     /// <param name="Entry">The file of its mono 16-bit samples.</param>
-    public sealed record SoundEntry(string Path, string Entry, int SampleRate, int SampleCount);
+    /// <param name="EntryPoints">Of a tune, the seconds at which it may be started: where its sections begin.</param>
+    public sealed record SoundEntry(
+        string Path, string Entry, int SampleRate, int SampleCount, SoundRank Rank = SoundRank.Hit, float[]? EntryPoints = null);
 }

@@ -10,4 +10,5 @@ namespace Pelloria.Engine;
     RespectRequiredConstructorParameters = true)]
 [JsonSerializable(typeof(BundleIndex))]
 [JsonSerializable(typeof(BundleManifest))]
+[JsonSerializable(typeof(string[]))]
 public sealed partial class BundleJson : JsonSerializerContext;

@@ -3,7 +3,11 @@ namespace Pelloria.Engine;
 /// <summary>The download of one bundle. Given a hash, it takes no other version, and uses and fills the cache.</summary>
 public sealed class BundleRequest(string url, BundleHash? hash = null)
 {
-    private const long LargestBundleBytes = 256 * 1024 * 1024;
+    /// <summary>Also the most that a cached bundle may be.</summary>
+    internal const long LargestBundleBytes = 256 * 1024 * 1024;
+
+    /// <summary>Megabytes over a slow line take minutes, but a server that says nothing for this long is gone.</summary>
+    private static readonly TimeSpan DownloadTimeout = TimeSpan.FromMinutes(5), SilenceTimeout = TimeSpan.FromSeconds(10);
 
     private WebRequest? download;
 
@@ -31,6 +35,7 @@ public sealed class BundleRequest(string url, BundleHash? hash = null)
 
         download = WebRequest.Get(Url);
         download.MaxBytes = LargestBundleBytes;
+        (download.Timeout, download.SilenceTimeout) = (DownloadTimeout, SilenceTimeout);
         download.CertificateHandler = CertificateHandler;
         yield return Wait.For(download.Send());
 
@@ -49,14 +54,15 @@ public sealed class BundleRequest(string url, BundleHash? hash = null)
         download = null;
     }
 
-    private static Bundle? Open(byte[] bytes)
+    private Bundle? Open(byte[] bytes)
     {
         try
         {
             return new Bundle(bytes);
         }
-        catch (InvalidDataException)
+        catch (InvalidDataException error)
         {
+            Log.Warning($"{Url} holds no bundle that can be opened: {error.Message}");
             return null;
         }
     }

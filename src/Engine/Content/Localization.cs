@@ -29,16 +29,56 @@ public static class Localization
     /// <summary>The terms that were asked for in a language other than English and had no translation.</summary>
     public static IReadOnlyCollection<string> Untranslated => Book.Untranslated;
 
+    /// <summary>
+    /// Whether to gather <see cref="Unkeyed"/>: the texts with words that labels showed as they stood, in a language other
+    /// than English, and that came neither from a translation nor from <see cref="AsItStands"/>.
+    /// </summary>
+    public static bool FindsUnkeyed
+    {
+        get => Book.FindsUnkeyed;
+        set => Book.FindsUnkeyed = value;
+    }
+
+    public static IReadOnlyCollection<string> Unkeyed => Book.Unkeyed;
+
     /// <summary>The term itself when there is no translation.</summary>
     public static string Translate(string term)
     {
         var book = Book;
-        if (book.Terms.TryGetValue(term, out string? text)) return text;
-        if (book.Language != English && term.Any(char.IsLetter)) book.Untranslated.Add(term);
-        return term;
+        if (!book.Terms.TryGetValue(term, out string? text))
+        {
+            if (book.Language != English && term.Any(char.IsLetter)) book.Untranslated.Add(term);
+            text = term;
+        }
+
+        return book.Produced(text);
     }
 
-    public static string Format(string term, params object[] values) => string.Format(CultureInfo.InvariantCulture, Translate(term), values);
+    public static string Format(string term, params object[] values) => Format(CultureInfo.InvariantCulture, term, values);
+
+    /// <summary>With numbers and dates written as <paramref name="culture"/> writes them.</summary>
+    public static string Format(IFormatProvider culture, string term, params object[] values) =>
+        Book.Produced(string.Format(culture, Translate(term), values));
+
+    /// <summary>
+    /// A server's own words: in the player's language where the game knows them, as the stand-in's refusals are, and otherwise
+    /// as they stand. An unknown text is not counted as untranslated, since no table can hold every server's words.
+    /// </summary>
+    public static string FromServer(string text) =>
+        Book.Produced(Book.Terms.TryGetValue(text, out string? translated) ? translated : text);
+
+    /// <summary>A text that is rightly shown untranslated, such as what a server or another player sent.</summary>
+    public static string AsItStands(string text) => Book.Produced(text);
+
+    /// <summary>Notes a text that a label shows as it stands, when <see cref="FindsUnkeyed"/> is on.</summary>
+    public static void NoteUnkeyed(string text)
+    {
+        var book = Book;
+        if (book.FindsUnkeyed && book.Language != English && !book.Given.Contains(text) && text.Any(char.IsLetter))
+        {
+            book.Unkeyed.Add(text);
+        }
+    }
 
     internal static void Reload()
     {
@@ -61,5 +101,16 @@ public static class Localization
         public int Version { get; set; }
         public Dictionary<string, string> Terms { get; } = [];
         public SortedSet<string> Untranslated { get; } = new(StringComparer.Ordinal);
+        public SortedSet<string> Unkeyed { get; } = new(StringComparer.Ordinal);
+        public bool FindsUnkeyed { get; set; }
+
+        /// <summary>The texts that translations and <see cref="AsItStands"/> gave out, while unkeyed texts are looked for.</summary>
+        public HashSet<string> Given { get; } = new(StringComparer.Ordinal);
+
+        public string Produced(string text)
+        {
+            if (FindsUnkeyed) Given.Add(text);
+            return text;
+        }
     }
 }

@@ -11,6 +11,13 @@ public static class Resources
         Localization.Reload();
     }
 
+    public static void Unmount(IResourceSource source)
+    {
+        if (!Shelf.Sources.Remove(source)) return;
+        Shelf.Assets.Clear();
+        Localization.Reload();
+    }
+
     public static Sprite Sprite(string path) => Find(path, static (source, p) => source.FindSprite(p));
     public static AudioClip Sound(string name) => Find(name, static (source, p) => source.FindSound(p));
     public static string Text(string path) => Find(path, static (source, p) => source.FindText(p));

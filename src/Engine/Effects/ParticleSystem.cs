@@ -9,6 +9,7 @@ namespace Pelloria.Engine;
 public sealed partial class ParticleSystem(params Sprite[] sprites) : Renderer
 {
     private const int MostParticles = 400;
+    private double lost;
 
     private readonly List<Particle> particles = [];
     private List<ParticleSystem>? family;
@@ -35,11 +36,14 @@ public sealed partial class ParticleSystem(params Sprite[] sprites) : Renderer
         for (int i = 0; i < count; i++) Spawn(frame, age: 0);
     }
 
+    /// <summary>The game's time, less what the particles stood still beneath a cover.</summary>
+    private double Now => Time.Now - lost;
+
     public override void Draw(DrawList list, in DrawState state)
     {
         if (particles.Count == 0) return;
         var toScreen = WorldSpace ? Camera.WorldToScreenMatrix : state.ToScreen;
-        double now = Time.Now;
+        double now = Now;
         foreach (ref readonly var particle in CollectionsMarshal.AsSpan(particles))
         {
             float age = (float)(now - particle.Born), life = age / particle.Lifetime;
@@ -68,6 +72,12 @@ public sealed partial class ParticleSystem(params Sprite[] sprites) : Renderer
 
     protected internal override void OnLateUpdate()
     {
+        if (Cover.Hides(Object))
+        {
+            lost += Time.Delta;
+            return;
+        }
+
         if (IsEmitting) EmitWhatIsDue();
         if (particles.Count > 0) DropTheSpent();
         if (!played || WhenDone == WhenDone.Nothing || IsPlaying) return;
@@ -111,7 +121,7 @@ public sealed partial class ParticleSystem(params Sprite[] sprites) : Renderer
         var direction = Maths.Direction(angle);
         var origin = Area * new Vector2(random.Value - 0.5f, random.Value - 0.5f) + direction * Radius.Draw(random);
         particles.Add(new(
-            Born: Time.Now - age,
+            Born: Now - age,
             Lifetime.Draw(random),
             Vector2.Transform(origin, frame),
             Vector2.TransformNormal(direction * Speed.Draw(random), frame),
@@ -125,7 +135,7 @@ public sealed partial class ParticleSystem(params Sprite[] sprites) : Renderer
 
     private void DropTheSpent()
     {
-        double now = Time.Now;
+        double now = Now;
         var all = CollectionsMarshal.AsSpan(particles);
         int kept = 0;
         for (int i = 0; i < all.Length; i++)

@@ -31,6 +31,10 @@ public abstract class Behaviour
     /// <summary>Runs a routine to its first yield. It goes on until it ends or the object is deactivated.</summary>
     public Routine StartRoutine(IEnumerator<Wait> steps) => World.Current.Routines.Start(this, steps);
 
+    /// <summary>The same, but an exception in any of its steps, nested ones included, goes to <paramref name="onFailure"/>.</summary>
+    public Routine StartRoutine(IEnumerator<Wait> steps, Action<Exception> onFailure) =>
+        World.Current.Routines.Start(this, steps, onFailure);
+
     /// <summary>Takes this behaviour off its object at once.</summary>
     public void Remove()
     {

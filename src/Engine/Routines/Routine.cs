@@ -5,14 +5,16 @@ public sealed class Routine
 {
     private readonly Behaviour owner;
     private readonly int life;
+    private readonly Action<Exception>? onFailure;
     private IEnumerator<Wait>? steps;
     private Stack<IEnumerator<Wait>>? callers;
     private Wait wait;
     private int yieldedInFrame;
 
-    internal Routine(Behaviour owner, IEnumerator<Wait> steps)
+    internal Routine(Behaviour owner, IEnumerator<Wait> steps, Action<Exception>? onFailure = null)
     {
         this.owner = owner;
+        this.onFailure = onFailure;
         this.steps = owner.Object.IsActive ? steps : null;
         life = owner.Object.Life;
     }
@@ -37,7 +39,25 @@ public sealed class Routine
         catch (Exception error)
         {
             Stop();
+            Fail(error);
+        }
+    }
+
+    private void Fail(Exception error)
+    {
+        if (onFailure is null)
+        {
             Log.Exception(error);
+            return;
+        }
+
+        try
+        {
+            onFailure(error);
+        }
+        catch (Exception another)
+        {
+            Log.Exception(another);
         }
     }
 

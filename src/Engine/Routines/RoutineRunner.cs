@@ -5,9 +5,9 @@ internal sealed class RoutineRunner
 {
     private readonly List<Routine> routines = [];
 
-    public Routine Start(Behaviour owner, IEnumerator<Wait> steps)
+    public Routine Start(Behaviour owner, IEnumerator<Wait> steps, Action<Exception>? onFailure = null)
     {
-        var routine = new Routine(owner, steps);
+        var routine = new Routine(owner, steps, onFailure);
         routines.Add(routine);
         routine.Advance();
         return routine;

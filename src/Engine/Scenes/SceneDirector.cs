@@ -13,6 +13,7 @@ internal sealed class SceneDirector
     public string SceneName { get; private set; } = "";
     public int ScenesOpened { get; private set; }
     public ISceneCurtain? Curtain { get; set; }
+    public Action<SceneLoad>? BuildFailed { get; set; }
     public bool IsLoading => pending is not null;
 
     public void Register(string name, Func<IEnumerable<SceneObject>> build) => builders[name] = build;
@@ -61,7 +62,9 @@ internal sealed class SceneDirector
         catch (Exception error)
         {
             Log.Exception(error);
+            load.Error = error;
             Finish(load);
+            BuildFailed?.Invoke(load);
             return false;
         }
     }

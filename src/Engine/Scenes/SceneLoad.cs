@@ -11,6 +11,9 @@ public sealed class SceneLoad(string name)
     /// <summary>The scene is up, or a later load has taken this one's place.</summary>
     public bool IsDone { get; internal set; }
 
+    /// <summary>What kept the scene from being built, once it is done. The old scene then stays up.</summary>
+    public Exception? Error { get; internal set; }
+
     /// <summary>While false, the old scene stays up though the new one is ready.</summary>
     public bool AllowActivation { get; set; } = true;
 }

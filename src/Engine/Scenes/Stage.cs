@@ -19,6 +19,13 @@ public static class Stage
         set => World.Current.Director.Curtain = value;
     }
 
+    /// <summary>Told of a scene that could not be built, after the old scene has been left up.</summary>
+    public static Action<SceneLoad>? BuildFailed
+    {
+        get => World.Current.Director.BuildFailed;
+        set => World.Current.Director.BuildFailed = value;
+    }
+
     /// <summary>Names a scene. Each load calls <paramref name="build"/> for its top objects, in creation order.</summary>
     public static void Register(string name, Func<IEnumerable<SceneObject>> build) => World.Current.Director.Register(name, build);
 

@@ -26,6 +26,9 @@ internal sealed class Preferences(IPreferenceStore store)
         }
     }
 
+    /// <summary>Why the last save failed, or null once one has succeeded.</summary>
+    public Exception? SaveFailure { get; private set; }
+
     public void RequestSave() => requested = true;
 
     public void SaveIfDue(double realNow)
@@ -45,9 +48,11 @@ internal sealed class Preferences(IPreferenceStore store)
         {
             store.Write(json.ToJsonString());
             changed = false;
+            SaveFailure = null;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
+            SaveFailure = error;
             Log.Error($"The game could not be saved and will try again: {error.Message}");
         }
 

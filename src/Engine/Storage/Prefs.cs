@@ -21,6 +21,9 @@ public static class Prefs
     /// <summary>Saves at the end of this frame, so that everything one action changed is stored together or not at all.</summary>
     public static void Save() => Values.RequestSave();
 
+    /// <summary>Why the last save failed, or null once one has succeeded. A failed save is tried again before long.</summary>
+    public static Exception? SaveFailure => Values.SaveFailure;
+
     /// <summary>Saves before it returns; false when that failed.</summary>
     public static bool SaveNow() => Values.Flush();
 

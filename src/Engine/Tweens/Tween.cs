@@ -28,6 +28,16 @@ public sealed class Tween
         World.Current.Tweens.Add(this);
     }
 
+    internal bool IsForever => passes == Forever;
+
+    /// <summary>True while a cover hides the target: the tween then waits, as scenery does, and goes on where it was.</summary>
+    internal bool StandsStill()
+    {
+        if (!Cover.Hides(target)) return false;
+        start += realTime ? Time.RealDelta : Time.Delta;
+        return true;
+    }
+
     public bool IsRunning => !finished && target.IsAlive && target.Life == life && target.TweenRound == round;
 
     public Tween SetEase(Ease value)

@@ -10,6 +10,7 @@ internal sealed class InputRouter : Subsystem
     private Control? hovered;
     private ScrollView? scroller;
     private Vector2 pressedAt;
+    private readonly List<Control> passedOver = [];
 
     public TextField? Focused { get; private set; }
     public List<BackKeyHandler> BackHandlers { get; } = [];
@@ -77,11 +78,15 @@ internal sealed class InputRouter : Subsystem
     private void Press(Vector2 point)
     {
         Release(clicked: false);
-        var hit = Interface.HitTest(point);
+        var hit = Interface.HitTest(point, passedOver);
         (pressed, pressedAt) = (hit?.Control, point);
         scroller = pressed is { KeepsDrag: true } ? null : hit?.Nearest<ScrollView>();
         if (pressed != Focused) Focus(null);
         pressed?.OnPress(point);
+
+        // Last, so that what such a control opens is not undone by the press going on beneath it.
+        foreach (var passing in passedOver) passing.OnPressPassed();
+        passedOver.Clear();
     }
 
     private void Drag(Vector2 point)

@@ -14,16 +14,22 @@ public static class Interface
     public static void ClearFocus() => Router.Focus(null);
 
     /// <summary>The frontmost thing that takes the pointer at a point of the screen.</summary>
-    public static PointerHit? HitTest(Vector2 point)
+    public static PointerHit? HitTest(Vector2 point) => HitTest(point, passedOver: null);
+
+    /// <summary>The frontmost thing that takes the pointer, and the controls in front of it that let a press through.</summary>
+    internal static PointerHit? HitTest(Vector2 point, List<Control>? passedOver)
     {
         var items = World.Current.Get<DrawOrder>().Collect();
         for (int i = items.Length - 1; i >= 0; i--)
         {
             var (source, state) = items[i];
-            if (state.BlocksPointer && source is IPointerTarget target && state.Clip.Contains(point) && target.Takes(point))
+            if (!state.BlocksPointer || source is not IPointerTarget target || !state.Clip.Contains(point) || !target.Takes(point))
             {
-                return new(source.Object, state.Interactable);
+                continue;
             }
+
+            if (source is not Control { PassesPresses: true } passing) return new(source.Object, state.Interactable);
+            if (state.Interactable && passing.Interactable) passedOver?.Add(passing);
         }
 
         return null;

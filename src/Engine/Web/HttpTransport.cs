@@ -14,7 +14,10 @@ public sealed class HttpTransport(Task<Uri>? localService = null) : IWebTranspor
 
     public Task<WebResponse> SendAsync(WebRequest request) => Task.Run(async () =>
     {
-        using var silence = new CancellationTokenSource(request.Timeout);
+        // The deadline is for the whole answer: a server that trickles its bytes cannot hold a request open for good.
+        using var deadline = new CancellationTokenSource(request.Timeout);
+        using var silence = CancellationTokenSource.CreateLinkedTokenSource(deadline.Token);
+        silence.CancelAfter(request.SilenceTimeout ?? Timeout.InfiniteTimeSpan);
         try
         {
             var address = await ResolveAsync(request.Url).WaitAsync(silence.Token);
@@ -60,7 +63,7 @@ public sealed class HttpTransport(Task<Uri>? localService = null) : IWebTranspor
                 return null;
             body.Write(chunk, 0, count);
             request.ReportProgress(body.Length, length);
-            silence.CancelAfter(request.Timeout);
+            if (request.SilenceTimeout is { } quiet) silence.CancelAfter(quiet);
         }
 
         // A bundle is megabytes, so it is not copied when its length was known.

@@ -20,8 +20,11 @@ public sealed class WebRequest
     public byte[]? Body { get; }
     public Dictionary<string, string> Headers { get; } = new(StringComparer.OrdinalIgnoreCase);
 
-    /// <summary>How long the server may stay silent, in real time. A slow download that keeps coming never times out.</summary>
+    /// <summary>How long the whole answer may take, in real time, however its bytes arrive.</summary>
     public TimeSpan Timeout { get; set; } = TimeSpan.FromSeconds(10);
+
+    /// <summary>How long the server may stay silent within <see cref="Timeout"/>, for a long download; none by default.</summary>
+    public TimeSpan? SilenceTimeout { get; set; }
 
     /// <summary>A larger answer is cut off and counts as a <see cref="WebResult.DataProcessingError"/>.</summary>
     public long MaxBytes { get; set; } = DefaultMaxBytes;

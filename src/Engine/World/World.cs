@@ -29,6 +29,9 @@ public sealed class World : IDisposable
     public Host Host { get; }
     public int TargetFrameRate { get; set; } = 60;
 
+    /// <summary>How often the host need draw; see <see cref="FramePace"/>.</summary>
+    public FramePace Pace => Get<FramePace>();
+
     internal Clock Clock { get; } = new();
     internal RandomSource Random { get; }
     internal Preferences Preferences { get; }

@@ -5,9 +5,9 @@ using Microsoft.AspNetCore.Http;
 namespace Pelloria.LocalService.Chat;
 
 /// <summary>The door to the chat: accepts Engine.IO 4 over WebSocket and checks each caller's token.</summary>
-internal sealed class ChatEndpoint(string token, CancellationToken stopping)
+internal sealed class ChatEndpoint(string token, Identities identities, CancellationToken stopping)
 {
-    private readonly ChatRoom room = new();
+    private readonly ChatRoom room = new(identities);
 
     public async Task ServeAsync(HttpContext context)
     {

@@ -2,8 +2,11 @@ using System.Text.Json;
 
 namespace Pelloria.LocalService.Chat;
 
-/// <summary>Who is in the chat and who is waiting for help. Players hear only those who logged in with the same app id.</summary>
-internal sealed class ChatRoom
+/// <summary>
+/// Who is in the chat and who is waiting for help. Players hear only those who logged in with the same app id, and know one
+/// another by public identities; a device is told its own identity as it logged in with it.
+/// </summary>
+internal sealed class ChatRoom(Identities identities)
 {
     /// <summary>The most requests for help that stand open in one app; a new one beyond them closes the oldest.</summary>
     public const int MaxOpenRequests = 100;
@@ -61,7 +64,7 @@ internal sealed class ChatRoom
         members.Add(connection, member);
         lobby.Members.Add(member);
         foreach (var asker in lobby.Asking.Skip(Math.Max(0, lobby.Asking.Count - RequestsForNewcomer)))
-            connection.Emit("helpRequest", asker.Request!);
+            connection.Emit("helpRequest", asker.Request! with { senderId = IdentityOf(asker, seenBy: member) });
         return null;
     }
 
@@ -98,7 +101,7 @@ internal sealed class ChatRoom
 
         // The identity comes from the login, whatever the message claims.
         Broadcast(speaker, "chatMessage",
-            new { softwareId = speaker.Software, zone, playerName, message, _deviceUniqueIdentifier = speaker.Device });
+            identity => new { softwareId = speaker.Software, zone, playerName, message, _deviceUniqueIdentifier = identity });
         return null;
     }
 
@@ -118,7 +121,7 @@ internal sealed class ChatRoom
             CloseRequest(asking.First!.Value);
         asker.Request = new HelpRequest(asker.Device, message, type, code);
         asking.AddLast(asker);
-        Broadcast(asker, "helpRequest", asker.Request);
+        Broadcast(asker, "helpRequest", identity => asker.Request with { senderId = identity });
         return null;
     }
 
@@ -142,16 +145,19 @@ internal sealed class ChatRoom
 
         asker.Request = null;
         asker.Lobby.Asking.Remove(asker);
-        Broadcast(asker, "removeHelpButton", new { deviceUniqueIdentifier = asker.Device, request.code });
+        Broadcast(asker, "removeHelpButton", identity => new { deviceUniqueIdentifier = identity, request.code });
     }
 
-    private static void Broadcast(Member from, string name, object argument)
+    /// <summary>Sends an event about a player to everyone in its app, with the player's identity as each may see it.</summary>
+    private void Broadcast(Member from, string name, Func<string, object> argument)
     {
-        // Written once for everyone: a crowd would otherwise cost a copy each.
-        string packet = Packets.WriteEvent(name, argument);
+        // Written twice in all, not once a listener: a crowd would cost a copy each.
+        var (own, seen) = (Packets.WriteEvent(name, argument(from.Device)), Packets.WriteEvent(name, argument(identities.Public(from.Device))));
         foreach (var member in from.Lobby.Members)
-            member.Connection.Send(packet);
+            member.Connection.Send(member.Device == from.Device ? own : seen);
     }
+
+    private string IdentityOf(Member player, Member seenBy) => player.Device == seenBy.Device ? player.Device : identities.Public(player.Device);
 
     /// <summary>The players of one app, and those of them who wait for help, the longest waiting first.</summary>
     private sealed class Lobby

@@ -7,7 +7,7 @@ using Microsoft.AspNetCore.Http;
 namespace Pelloria.LocalService.Web;
 
 /// <summary>The four web requests: the time, the ad switches, a score's upload and a level's best scores.</summary>
-internal sealed class WebEndpoints(ScoreStore scores, AdSwitches ads, Action<string> log)
+internal sealed class WebEndpoints(ScoreStore scores, Identities identities, AdSwitches ads, Action<string> log)
 {
     private const int DefaultRowCount = 10;
     private const int MaxRowCount = 100;
@@ -45,8 +45,9 @@ internal sealed class WebEndpoints(ScoreStore scores, AdSwitches ads, Action<str
             throw new BadHttpRequestException("count must be a whole number");
         }
 
-        return JsonSerializer.Serialize(
-            scores.Top(Header(request, "software-id"), Header(request, "level-name"), Math.Min(count, MaxRowCount)));
+        // Whoever reads a ranking sees the public identities: the real ones would let them upload in anyone's name.
+        var rows = scores.Top(Header(request, "software-id"), Header(request, "level-name"), Math.Min(count, MaxRowCount));
+        return JsonSerializer.Serialize(rows.ConvertAll(row => row with { Device = identities.Public(row.Device!) }));
     }
 
     private async Task<string> StoreScoreAsync(HttpRequest request)
@@ -55,7 +56,9 @@ internal sealed class WebEndpoints(ScoreStore scores, AdSwitches ads, Action<str
             throw new BadHttpRequestException("A score needs a device, an app, a level, a name and a score of 0 or more");
 
         await scores.KeepBestAsync(row);
-        return "{}";
+
+        // The one who uploaded may learn how the ranking shows its rows, so as to know them again there.
+        return new JsonObject { ["deviceuniqueidentifier"] = identities.Public(row.Device!) }.ToJsonString();
     }
 
     private static string Header(HttpRequest request, string name) =>

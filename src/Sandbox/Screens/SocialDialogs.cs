@@ -30,5 +30,5 @@ internal static class SocialDialogs
                 Quoted(post.Link, 26, Brown).In(640, 60).At(0, -28))));
 
     private static Label Quoted(string text, float size, Color color) =>
-        new(text) { FontSize = size, Color = color, Alignment = Alignment.MiddleLeft, Wrap = true, ShrinkToFit = true };
+        new(text) { FontSize = size, Color = color, Alignment = Alignment.MiddleLeft, Wrap = true, ShrinkToFit = true, Verbatim = true };
 }

@@ -92,7 +92,11 @@ public sealed class SandboxStore : IStore, IStoreSession, IStorefronts, IAppleSt
     private void Ask(Product product)
     {
         isAsking = true;
-        StoreDialog.Show(Shelf.GetValueOrDefault(product.Id).Coins, product.PriceText ?? "", confirmed =>
+        int coins = Shelf.GetValueOrDefault(product.Id).Coins;
+
+        // The shop shows its packs with heaps of coins that grow with the pack, the smallest with one.
+        int heap = Math.Clamp(Shelf.Values.Count(pack => pack.Coins < coins) + 1, 1, Shelf.Count);
+        StoreDialog.Show(coins, heap, product.PriceText ?? "", confirmed =>
         {
             isAsking = false;
             if (!confirmed) Refuse(product, PurchaseFailure.Cancelled);

@@ -40,11 +40,13 @@ public static class Common
     {
         var musicMixer = AudioMixer.Named(SoundBase.MusicVolume);
         var music = new AudioSource { Mixer = musicMixer, Loop = true };
+        var fadingMusic = new AudioSource { Mixer = musicMixer, Loop = true };
         var sounds = new SoundBase
         {
             audioMixer = Game.SoundMixer,
             audioMixerMusic = musicMixer,
             music = music,
+            fadingMusic = fadingMusic,
             click = Resources.Sound("click"),
             itemExplosion = Resources.Sound("pop"),
             bombExplosion = Resources.Sound("bomb"),
@@ -57,6 +59,6 @@ public static class Common
             pinWheelSound = [Resources.Sound("pinwheel_strike"), Resources.Sound("pinwheel_start")],
         };
         return new SceneObject("SoundBase").With(sounds, new AudioSource { Mixer = Game.SoundMixer })
-            .Containing(new SceneObject("Tune").With(music));
+            .Containing(new SceneObject("Tune").With(music), new SceneObject("Fading tune").With(fadingMusic));
     }
 }

@@ -58,7 +58,8 @@ public static class StatusBar
         return coin;
     }
 
-    private static Widget Pill(string name, params Widget[] contents) => Kit.Picture("UI/pill", PillWidth, PillHeight).Named(name)
+    /// <summary>Solid, unlike the pills inside windows: the map scrolls levels and their padlocks under it.</summary>
+    private static Widget Pill(string name, params Widget[] contents) => Kit.Picture("UI/pill_solid", PillWidth, PillHeight).Named(name)
         .Set((Image image) => image.TakesPointer = true)
         .Containing(contents);
 

@@ -1,6 +1,9 @@
 namespace Pelloria.Scenes;
 
-/// <summary>The console, its log view and the frame-rate overlay. Eleven quick taps in the top left corner open the console.</summary>
+/// <summary>
+/// The console, its log view and the frame-rate overlay. Eleven quick taps in the top left corner open the console;
+/// each of them still works what lies under the corner. What the tools print is for developers, and stays as it is printed.
+/// </summary>
 public static class DeveloperTools
 {
     private const float Width = 940;
@@ -12,7 +15,7 @@ public static class DeveloperTools
         var frameRate = FrameRate();
         var console = Console(frameRate, out var commands, out var back);
         var corner = Kit.Group("Hidden", CornerSize, CornerSize).TopLeft(CornerSize / 2, CornerSize / 2)
-            .With(new Button { Quiet = true });
+            .With(new Button { Quiet = true, PassesPresses = true });
 
         var opener = corner.Add(new UIButtonDebug { debugObject = commands });
         back.OnClick(opener, static o => o.returnToGame());
@@ -49,7 +52,7 @@ public static class DeveloperTools
         .With(new StudioSystemInfo { info = screen }, new DeviceInfo { thongBao = device, button = check });
 
     private static Widget Readout(string name, float width, float height) =>
-        Kit.Paragraph(name, "", width, height, fontSize: 30).Aligned(Alignment.MiddleLeft);
+        Kit.Paragraph(name, "", width, height, fontSize: 30).Aligned(Alignment.MiddleLeft).Set(static (Label text) => text.Verbatim = true);
 
     private static Widget LogPanel(out Transcript lines)
     {
@@ -62,12 +65,13 @@ public static class DeveloperTools
     /// <summary>The arrow keys slide it aside, should it cover something.</summary>
     private static Widget FrameRate() => Slate("FrameRate", 160, 42).Top(22).Inactive()
         .With(new PopIn(), new MoveObject { moveSpeed = 400 })
-        .Containing(Kit.Label("Rate", "", 28, Palette.Yellow).Stretch().With(new UIFPS { Mode = UIFPS.Modes.InstantAndMovingAverage }));
+        .Containing(Kit.Label("Rate", "", 28, Palette.Yellow).Stretch().Set(static (Label text) => text.Verbatim = true)
+            .With(new UIFPS { Mode = UIFPS.Modes.InstantAndMovingAverage }));
 
     private static Widget Lines(string name, float height, out Transcript transcript)
     {
         var row = new Widget("Line")
-            .With(new Label { FontSize = 30, Wrap = true, Alignment = Alignment.MiddleLeft }, new ContentFitter { FitHeight = true });
+            .With(new Label { FontSize = 30, Wrap = true, Alignment = Alignment.MiddleLeft, Verbatim = true }, new ContentFitter { FitHeight = true });
         var slate = Slate(name, Width, height)
             .Containing(Kit.ScrollList("Lines", Width - 70, height - 36, out _, spacing: 2).Its(out ScrollView view));
         transcript = slate.Add(new Transcript { View = view, RowTemplate = row });

@@ -5,6 +5,9 @@ public sealed class Drift : Behaviour
 {
     private Vector2 home;
 
+    /// <summary>The time that it stood still beneath a cover, which it does not make up for.</summary>
+    private double lost;
+
     /// <summary>Pixels a second to the right. It comes back in on the other side.</summary>
     public float Speed { get; init; }
 
@@ -24,11 +27,18 @@ public sealed class Drift : Behaviour
 
     protected override void OnUpdate()
     {
+        if (Cover.Hides(Object))
+        {
+            lost += Time.RealDelta;
+            return;
+        }
+
         var widget = (Widget)Object;
+        double now = Time.RealNow - lost;
 
         // Where it starts sets its phase, so that neighbours do not move in step.
-        var (swing, lean) = Math.SinCos(Time.RealNow * Math.Tau / Period + home.X + home.Y);
-        double x = Speed == 0 ? home.X : Math.IEEERemainder(home.X + Speed * Time.RealNow, Screen.Width + widget.SizeDelta.X);
+        var (swing, lean) = Math.SinCos(now * Math.Tau / Period + home.X + home.Y);
+        double x = Speed == 0 ? home.X : Math.IEEERemainder(home.X + Speed * now, Screen.Width + widget.SizeDelta.X);
         if (Speed != 0 || Bob != 0) widget.AnchoredPosition = new((float)x, home.Y + Bob * (float)swing);
         if (Rock != 0) widget.Rotation = Rock * (float)lean;
         if (Pulse != default) widget.Scale = Vector2.One + Pulse * (float)swing;

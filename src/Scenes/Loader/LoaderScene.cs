@@ -21,6 +21,7 @@ public static class LoaderScene
             localFolderPath = BundleFolder.Location,
             loadMode = server == "" ? AssetBundleManager.LoadMode.FromLocalPath : AssetBundleManager.LoadMode.FromServerUrl,
             initSceneName = InitScene.Name,
+            requiredBundles = BundleFolder.NeededBundles(),
         };
         yield return new SceneObject("AssetBundleManager").With(loader);
 

@@ -71,11 +71,11 @@ public static class DemoScene
 
     /// <summary>The tools' own captions are not translated.</summary>
     private static Widget Button(string caption, Tone tone = Tone.Blue) =>
-        Kit.Button(caption, tone, RowWidth, RowHeight).Set((Label label) => label.Text = caption);
+        Kit.Button(caption, tone, RowWidth, RowHeight).Set((Label label) => (label.Verbatim, label.Text) = (true, caption));
 
     private static Widget NumberRow(string caption, out TextField field) => Kit.Group(caption, RowWidth, RowHeight).Containing(
         Kit.Label("Caption", fontSize: 40).Stretch(6, 0, 220, 0).Aligned(Alignment.MiddleLeft)
-            .Set((Label label) => label.Text = caption),
+            .Set((Label label) => (label.Verbatim, label.Text) = (true, caption)),
         Kit.TextField("Field", hint: "", width: 200, maxLength: 10, RowHeight).Right(100)
             .Set((TextField f) => f.Text = "1").Its(out field));
 

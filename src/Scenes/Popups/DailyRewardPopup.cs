@@ -3,7 +3,7 @@ using Glimmet.Scripts.GameGUI.Popups;
 
 namespace Pelloria.Scenes;
 
-/// <summary>The week of gifts: two rows of three days, and a wide seventh.</summary>
+/// <summary>The week of gifts: two rows of three days, and a wide seventh. Its cross, a press beside it and Escape close it.</summary>
 public static class DailyRewardPopup
 {
     private const int Columns = 3;
@@ -21,11 +21,17 @@ public static class DailyRewardPopup
                 .With(new FlowLayoutGroup { SpacingX = Gap, SpacingY = Gap })
                 .Containing(tiles),
             Kit.Label("Description", "", 50).Sized(780, 80).Bottom(298).Its(out Label description),
-            Kit.Button("Claim", Tone.Green, 480).Bottom(160).Its(out Button claim));
+            Kit.Button("Claim", Tone.Green, 480).Bottom(160).Its(out Button claim),
+            Kit.CloseButton().Its(out Button close));
+
+        // A press on the dialog itself is no press beside it.
+        dialog.Require<Image>().TakesPointer = true;
         var days = Array.ConvertAll(tiles, tile => tile.Require<DayReward>());
         var popup = new DailyReward { days = days, description = description, claimButton = claim };
-        popup.BindBack(claim, static p => p.Ok());
-        return PopupKit.Build("daily_reward", popup, dialog.WithMascot(Mascot.Wave, sunburst: true).At(0, -220));
+        claim.onClick.Bind(popup, static p => p.Ok());
+        var outside = Kit.Group("Outside", 2 * Screen.Width, 2 * Screen.Height).With(new Button { Quiet = true }).Its(out Button beside);
+        beside.onClick.Bind(popup, static p => p.Hide());
+        return PopupKit.Build("daily_reward", popup.ClosedBy(close), outside, dialog.WithMascot(Mascot.Wave, sunburst: true).At(0, -220));
     }
 
     private static Widget Tile(int day, int coins, int heap)

@@ -12,7 +12,7 @@ public static class LifeShopPopup
         var dialog = Kit.Dialog("More lives", 860, 1130).Containing(
             Festive.Sunburst(480, Color.Rgb(0xffa9b4)).Top(300),
             Kit.Picture("Icons/heart", 290).Top(300).With(new Drift { Pulse = new(0.04f), Period = 1 }).Containing(
-                Kit.Heading("Count", "", 96, Tone.Red.Outline()).At(0, 14).Showing(nameof(GameSettings.CapOfLife), "×")),
+                Kit.Heading("Count", "", 96, Tone.Red.Outline()).At(0, 14).Its(out Label count)),
             Kit.Label("Caption", "Next life in", 44, Palette.Brown).Sized(700, 64).Top(505),
             Kit.Inset(400, 110).Top(606).Containing(
                 Kit.Picture("Icons/clock", 84).Left(66),
@@ -21,7 +21,7 @@ public static class LifeShopPopup
             Kit.CloseButton().Its(out Button close));
         dialog.Add(new Timer { textDest = countdown });
 
-        var shop = new LifeShop { price = price };
+        var shop = new LifeShop { price = price, count = count };
         refill.OnClick(shop, static s => s.BuyLife());
         dialog.AddChild(VideoOffer.For(shop, VideoOffer.WideButton().Bottom(165)));
         return PopupKit.Build("life_shop_menu", shop.ClosedBy(close), dialog.At(0, -40));

@@ -19,8 +19,8 @@ public static class PrizePopup
                 Kit.Label("Amount", "", 58).Snug().Its(out Label amount)),
             Kit.Button("Collect").Bottom(160).Its(out Button collect));
         var names = dialog.Add(new RewardIcon { text = text, rewardName = name, sprites = [] });
-        var coins = Gift("Icons/coins_3", nameof(GameSettings.coinsReward), "+", names, static n => n.SetIconSprite(RewardIcon.Coins));
-        var lives = Gift("Icons/heart", nameof(GameSettings.CapOfLife), "×", names, static n => n.SetIconSprite(RewardIcon.Life));
+        var coins = Gift("Icons/coins_3", names, static n => n.SetIconSprite(RewardIcon.Coins), out var coinsAmount);
+        var lives = Gift("Icons/heart", names, static n => n.SetIconSprite(RewardIcon.Life), out var livesAmount);
         pivot.Containing(coins, lives);
 
         var party = Festive.Confetti().Inactive().With(Sfx.Jingle("reward"));
@@ -30,8 +30,8 @@ public static class PrizePopup
             prices = amount,
             rewardIcons =
             [
-                new() { rewardType = RewardTypes.Coins, gameObject = coins },
-                new() { rewardType = RewardTypes.Life, gameObject = lives },
+                new() { rewardType = RewardTypes.Coins, gameObject = coins, amount = coinsAmount, prefix = "+" },
+                new() { rewardType = RewardTypes.Life, gameObject = lives, amount = livesAmount, prefix = "×" },
             ],
         };
         popup.OnPrize.Bind(names, static (n, prize) => n.SetWheelReward(prize));
@@ -39,10 +39,11 @@ public static class PrizePopup
         return PopupKit.Build("reward_popup", popup.ClosedBy(collect), dialog.WithMascot(Mascot.Cheer).At(0, -150), party);
     }
 
-    private static Widget Gift(string picture, string setting, string prefix, RewardIcon names, Action<RewardIcon> name)
+    /// <param name="amount">Shows how many were given, once the shop that gives them has said.</param>
+    private static Widget Gift(string picture, RewardIcon names, Action<RewardIcon> name, out Label amount)
     {
         var gift = Kit.Picture(picture, 340).Inactive()
-            .Containing(Kit.Heading("Amount", "", 110).Bottom(40, x: 90).Showing(setting, prefix));
+            .Containing(Kit.Heading("Amount", "", 110).Bottom(40, x: 90).Its(out amount));
         gift.Add(new EnableEvent()).onEnable.Bind(names, name);
         return gift;
     }

@@ -3,7 +3,7 @@ namespace Pelloria.Scenes;
 /// <summary>The four kinds of message: 1 a notice that slips in at the top, 2 an error, 3 good news, 4 a hint.</summary>
 public static class MessagePopups
 {
-    private const float NoticeSeconds = 2;
+    private const float NoticeSeconds = 2, NoticeDown = 190;
 
     public static Canvas Build() => new Canvas("Messages", SortingLayers.Overlay, order: 100)
         .Containing(
@@ -11,13 +11,17 @@ public static class MessagePopups
             Dialog("Success", Icon("trophy", Color.White), Tone.Green, "reward").Its(out Popup success),
             Dialog("Error", Icon("warning", Palette.Yellow), Tone.Blue, "error").Its(out Popup error),
             Notice().Its(out Popup notice))
-        .With(new PopupManager { popups = [notice, error, success, hint] });
+        .With(new PopupManager { popups = [notice, error, success, hint] }, new SaveFailureNotice());
 
-    private static Widget Notice() => View("Notice", "message",
-        Kit.SmallPanel(960, 260).Top(190).With(new Button()).Containing(
-            Icon("info", Palette.Blue).Left(110, 6),
-            Kit.Label("Title", "", 50).Sized(710, 70).Top(66, x: 70).Aligned(Alignment.MiddleLeft),
-            Kit.Paragraph("Content", "", 710, 116, fontSize: 40).Top(158, x: 70).Tinted(Palette.Brown).Aligned(Alignment.MiddleLeft)));
+    private static Widget Notice()
+    {
+        // Low enough to fit in the room that a tall window leaves above or below it.
+        var panel = Kit.SmallPanel(960, 220).Top(NoticeDown).With(new Button()).Containing(
+            Icon("info", Palette.Blue).Scaled(0.85f).Left(110, 4),
+            Kit.Label("Title", "", 48).Sized(710, 64).Top(54, x: 70).Aligned(Alignment.MiddleLeft),
+            Kit.Paragraph("Content", "", 710, 104, fontSize: 38).Top(134, x: 70).Tinted(Palette.Brown).Aligned(Alignment.MiddleLeft));
+        return View("Notice", "message", panel).With(new ClearOfWindows { panel = panel, restingDown = NoticeDown });
+    }
 
     private static Widget Dialog(string name, Widget icon, Tone tone, string sound)
     {

@@ -33,6 +33,9 @@ public static class SettingsPanel
                 Kit.Picture("Icons/tick_green", 84).Right(80, 5).With(new PopIn())),
             Kit.Picture("Icons/globe", 104).Left(92, 5).Its(out Image flag),
             Kit.Label("Title", "", 54).Stretch(170, 0, 140, 10).Aligned(Alignment.MiddleLeft).Its(out Label title));
+
+        // Each language by its own name.
+        title.Verbatim = true;
         template.Add(new LangugeItemSlot { button = button, sprite = flag, text = title, chosenMark = chosen });
 
         var list = Kit.Column("Languages", gap).Sized(RowWidth, languages.Length * (height + gap) - gap);

@@ -59,7 +59,8 @@ public sealed class TermsAndConditionsManager : Behaviour
             return;
         }
 
-        text.Markup = true;
+        // Made of two translated terms.
+        (text.Markup, text.Verbatim) = (true, true);
         text.Text = "<color=black>" + Localization.Translate("See") + "</color> " + Localization.Translate("Word_Terms_and_Conditions");
         buttonSee.onClick.AddListener(OpenWebsite);
         buttonClose.onClick.AddListener(KhongChapNhanThoaThuanNguoiDung);

@@ -1,7 +1,7 @@
 namespace Pelloria.Desktop.Tests;
 
-/// <summary>A test that needs a virtual X display.</summary>
+/// <summary>A test that runs only on Linux, most often because it needs a virtual X display.</summary>
 public sealed class LinuxFactAttribute : FactAttribute
 {
-    public LinuxFactAttribute() => Skip = OperatingSystem.IsLinux() ? null : "It needs Xvfb.";
+    public LinuxFactAttribute(string reason = "It needs Xvfb.") => Skip = OperatingSystem.IsLinux() ? null : reason;
 }

@@ -1,3 +1,5 @@
+using Glimmet.Scripts.Gameplay;
+
 namespace Pelloria.Game.Tests;
 
 public sealed class SoundTests
@@ -27,5 +29,22 @@ public sealed class SoundTests
         game.Run(0.5f);
         game.Click("exit/Sound");
         Assert.Single(game.Host.SoundsPlayed, "toggle");
+    }
+
+    [Fact]
+    public void A_crowd_of_bombs_turns_the_next_pop_down_but_never_a_win_or_a_star()
+    {
+        using var game = TestGame.AtMenu();
+        for (int i = 0; i < 8; i++)
+        {
+            SoundBase.Instance.PlayOneShot(Resources.Sound("big_bomb"));
+            game.Step();
+        }
+
+        foreach (string name in (string[])["win", "star3", "well_done", "pop"]) SoundBase.Instance.PlayOneShot(Resources.Sound(name));
+
+        var volumes = game.Host.VolumesPlayed.TakeLast(4).ToDictionary();
+        Assert.Equal([1, 1, 1], [volumes["win"], volumes["star3"], volumes["well_done"]]);
+        Assert.InRange(volumes["pop"], 0.1f, 0.7f);
     }
 }

@@ -1,5 +1,7 @@
+using System.Buffers.Binary;
 using System.Globalization;
 using System.IO.Compression;
+using System.Text;
 using System.Text.Json;
 using static AssetBundleManager;
 
@@ -92,6 +94,86 @@ public sealed class LoaderTests
     }
 
     [Theory]
+    [InlineData("lacks", "lacks the bundle \"interface\"", "could not find")]
+    [InlineData("hollow", "Open scene init, error: UI/", "could not be downloaded")]
+    [InlineData("throws", "InvalidOperationException: The wire snapped", "could not be downloaded")]
+    public void Content_that_the_game_cannot_start_with_leads_to_the_panel_and_never_freezes_the_loader(
+        string fault, string error, string reason)
+    {
+        var host = new TestHost();
+        var server = new ContentServer(host);
+        byte[] hollow = Zip();
+        if (fault == "lacks")
+        {
+            var others = Baked.Bundles.Where(b => b.Name != "interface");
+            server.Instead[Manifest] = Reply(new([.. others.Select(b => b with { Dependencies = [.. b.Dependencies.Where(d => d != "interface")] })]));
+        }
+        if (fault == "hollow")
+        {
+            server.Instead[Manifest] = Reply(WithBundle("interface", hollow));
+            server.Instead["interface"] = FakeReply.Bytes(hollow);
+        }
+
+        bool broken = fault == "throws";
+        host.Web.Interfere = (request, reply) =>
+            broken && request.Url.EndsWith("/board", StringComparison.Ordinal) ? throw new InvalidOperationException("The wire snapped") : reply;
+        using var game = TestGame.BeforeLoader(host);
+        game.ExpectError(error);
+        game.ExpectError("It is missing.");
+
+        game.RunUntil(() => game.Shows("LoadFailure"), limit: 60);
+        game.Run(1);
+        Assert.True(game.Logged(error) && game.Sees(reason) && game.CanClick("Retry") && game.CanClick("LoadFailure/Quit"));
+        Assert.Equal((LoadState.None, "loader"), (Loader.CurrentLoadState, Stage.SceneName));
+
+        broken = false;
+        server.Instead.Clear();
+        game.Click("Retry");
+        game.WaitForScene("init");
+        Assert.Equal(new Vector2(150, 183), Resources.Sprite("Pieces/box").Size);
+    }
+
+    [Theory]
+    [InlineData("whitespace", "would unpack to more than 64 MB")]
+    [InlineData("2 GB", "would unpack to more than 64 MB")]
+    [InlineData("4 GB", "would unpack to more than 64 MB")]
+    [InlineData("in all", "would unpack to more than 256 MB")]
+    [InlineData("cached", "would unpack to more than 64 MB")]
+    public void A_bundle_that_would_unpack_past_its_limits_is_refused_as_damaged_and_not_kept(string fault, string cause)
+    {
+        const long Megabyte = 1024 * 1024;
+        byte[] bomb = fault switch
+        {
+            "whitespace" or "cached" => Zip(("data/Levels/Level_1.json", Spaces(65 * Megabyte))),
+            "2 GB" => Claiming(Zip(), BundleIndex.EntryName, int.MaxValue),
+            "4 GB" => Claiming(Zip(), BundleIndex.EntryName, uint.MaxValue - 1),
+            _ => Enumerable.Range(0, 5).Aggregate(
+                Zip([.. Enumerable.Range(0, 5).Select(i => ($"data/Levels/Level_{i}.json", "[]"u8.ToArray()))]),
+                (zip, i) => Claiming(zip, $"data/Levels/Level_{i}.json", 60 * Megabyte)),
+        };
+        var host = new TestHost();
+        var server = new ContentServer(host) { Instead = { [Manifest] = Reply(WithBundle("levels", bomb)) } };
+        if (fault == "cached")
+        {
+            Directory.CreateDirectory(Path.Combine(host.Folder, "bundles"));
+            File.WriteAllBytes(Path.Combine(host.Folder, "bundles", "levels"), bomb);
+            server.Instead["levels"] = FakeReply.ErrorPage(404);
+        }
+        else server.Instead["levels"] = FakeReply.Bytes(bomb);
+        using var game = TestGame.BeforeLoader(host);
+        game.ExpectError("dependency: levels");
+
+        game.RunUntil(() => game.Shows("LoadFailure"), limit: 60);
+        Assert.True(game.Logged(cause) && game.Sees("could not be downloaded"));
+        Assert.Equal(fault == "cached", File.Exists(Path.Combine(host.Folder, "bundles", "levels")));
+
+        server.Instead.Clear();
+        game.Click("Retry");
+        game.WaitForScene("init");
+        Assert.Equal(BundleHash.Of(ContentServer.Baked("levels")), BundleHash.Of(File.ReadAllBytes(Path.Combine(host.Folder, "bundles", "levels"))));
+    }
+
+    [Theory]
     [InlineData("../prefs.json", null)]
     [InlineData("/etc/passwd", null)]
     [InlineData("..", null)]
@@ -118,24 +200,31 @@ public sealed class LoaderTests
         Assert.True(game.Host.HasQuit);
     }
 
-    [Fact]
-    public void A_slow_download_shows_its_size_at_once_and_its_speed_and_time_left_after_a_second()
+    [Theory]
+    [InlineData("en", "Downloading.. big", "7 Seconds")]
+    [InlineData("vi", "Đang tải.. big", "7 giây")]
+    public void A_slow_download_shows_its_size_at_once_and_its_speed_and_time_left_after_a_second_in_the_players_language(
+        string language, string downloading, string timeLeft)
     {
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
         byte[] big = new byte[10 * 1024];
-        var manifest = new BundleManifest([Baked.Bundles.Single(b => b.Name == "text"), new("big", BundleHash.Of(big), [])]);
-        var host = new TestHost();
-        _ = new ContentServer(host) { BytesPerSecond = 1024, Instead = { [Manifest] = Reply(manifest), ["big"] = FakeReply.Bytes(big) } };
+        var manifest = new BundleManifest([.. Baked.Bundles, new("big", BundleHash.Of(big), [])]);
+        var host = new TestHost { Save = new MemoryPreferenceStore($$"""{ "language": "{{language}}" }""") };
+        var slowly = FakeReply.Bytes(big) with { Seconds = 10 };
+        _ = new ContentServer(host) { Instead = { [Manifest] = Reply(manifest), ["big"] = slowly } };
         using var game = TestGame.BeforeLoader(host);
+        Localization.FindsUnkeyed = true;
 
-        game.RunUntil(() => game.Sees("Downloading.. big"), limit: 120);
+        game.RunUntil(() => game.Sees(downloading), limit: 120);
         game.Run(0.5f);
-        Assert.True(game.Sees("10.00 KB") && game.Sees("1/2") && game.Sees("50.00%"));
-        Assert.False(game.Sees("/s") || game.Sees("Seconds"));
+        Assert.True(game.Sees("10.00 KB") && game.Sees("10/11") && game.Sees("90.91%"));
+        Assert.False(game.Sees("/s") || game.Sees(timeLeft[2..]));
 
         game.Run(3);
         Assert.InRange(Loader.LoadingSpeedPerSeconds, 1000, 1030);
-        Assert.True(game.Sees(" KB/s") && game.Sees("7 Seconds"));
+        Assert.True(game.Sees(" KB/s") && game.Sees(timeLeft));
+        game.World.Draw(new DrawList());
+        Assert.Empty(Localization.Unkeyed);
         Assert.InRange(game.Find("Current/bar_fill").Require<Image>().Fill, 0.33f, 0.36f);
     }
 
@@ -194,6 +283,7 @@ public sealed class LoaderTests
     public void Sizes_are_shown_in_the_unit_that_keeps_them_short(double bytes, string expected)
     {
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+        using var world = new TestWorld();
         Assert.Equal(expected, UIAssetBundleLoading.SizeSuffix("{0} {1}", bytes, decimalPlaces: 2));
     }
 
@@ -210,18 +300,48 @@ public sealed class LoaderTests
     private static FakeReply Reply(BundleManifest manifest) =>
         FakeReply.Bytes(Zip("AssetBundleManifest.json", JsonSerializer.Serialize(manifest, BundleJson.Default.BundleManifest)));
 
-    private static byte[] Zip(string name, string text)
+    private static BundleManifest WithBundle(string name, byte[] bytes) =>
+        new(Baked.Bundles.ConvertAll(b => b.Name == name ? b with { Hash = BundleHash.Of(bytes) } : b));
+
+    private static byte[] Zip(string name, string text) => Zip(($"data/{name}", Encoding.UTF8.GetBytes(text)));
+
+    /// <summary>A bundle of data files, with an empty index.</summary>
+    private static byte[] Zip(params (string Name, byte[] Bytes)[] files)
     {
         var bytes = new MemoryStream();
         using (var zip = new ZipArchive(bytes, ZipArchiveMode.Create))
         {
-            foreach (var (entry, body) in new[] { ("index.json", """{ "textures": [], "sounds": [] }"""), ($"data/{name}", text) })
+            foreach (var (name, body) in files.Prepend(("index.json", """{ "textures": [], "sounds": [] }"""u8.ToArray())))
             {
-                using var writer = new StreamWriter(zip.CreateEntry(entry).Open());
-                writer.Write(body);
+                using var entry = zip.CreateEntry(name, CompressionLevel.Fastest).Open();
+                entry.Write(body);
             }
         }
 
         return bytes.ToArray();
+    }
+
+    private static byte[] Spaces(long count)
+    {
+        var spaces = new byte[count];
+        Array.Fill(spaces, (byte)' ');
+        return spaces;
+    }
+
+    /// <summary>Makes a file of the zip claim another unpacked size, in its local header and in the central directory.</summary>
+    private static byte[] Claiming(byte[] zip, string name, long size)
+    {
+        byte[] patched = [.. zip];
+        byte[] wanted = Encoding.UTF8.GetBytes(name);
+        for (int at = 0; at + 46 < patched.Length; at++)
+        {
+            uint signature = BinaryPrimitives.ReadUInt32LittleEndian(patched.AsSpan(at));
+            (int sizeAt, int nameAt) = signature switch { 0x04034b50 => (22, 30), 0x02014b50 => (24, 46), _ => (0, 0) };
+            int nameLength = sizeAt == 0 ? 0 : BinaryPrimitives.ReadUInt16LittleEndian(patched.AsSpan(at + sizeAt + 4));
+            if (sizeAt != 0 && patched.AsSpan(at + nameAt, Math.Min(nameLength, patched.Length - at - nameAt)).SequenceEqual(wanted))
+                BinaryPrimitives.WriteUInt32LittleEndian(patched.AsSpan(at + sizeAt), (uint)size);
+        }
+
+        return patched;
     }
 }

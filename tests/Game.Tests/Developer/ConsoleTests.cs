@@ -1,4 +1,5 @@
 using Glimmet.Scripts.Gameplay;
+using Pelloria.Scenes;
 
 namespace Pelloria.Game.Tests;
 
@@ -18,15 +19,35 @@ public class ConsoleTests
         for (int series = 0; series < 2; series++)
         {
             game.Run(1.1f);
-            for (int tap = 0; tap < 10; tap++) game.Click("Hidden");
+            for (int tap = 0; tap < 10; tap++) game.TapHiddenCorner();
             Assert.False(game.Shows("Console"));
         }
-        game.Click("Hidden");
+        game.TapHiddenCorner();
         Assert.True(game.Shows("Console"));
 
         game.Click("Back to the game");
         Assert.False(game.Shows("Console"));
         Assert.Null(Interface.Focused);
+    }
+
+    [Fact]
+    public void A_press_on_the_hidden_corner_counts_and_still_works_what_lies_under_it()
+    {
+        using var game = TestGame.AtMenu();
+        game.Open(ConsentScene.Name);
+        var shared = OnScreen(game.Find("Consent/Menu")).Intersect(OnScreen(game.Find("DeveloperTools/Hidden")));
+        Assert.True(shared.Width > 0 && shared.Height > 0);
+
+        game.Click(shared.Center);
+        game.WaitForScene(InitScene.Menu);
+        for (int tap = 0; tap < 10; tap++) game.TapHiddenCorner();
+        Assert.True(game.Shows("Console"));
+
+        static Rect OnScreen(SceneObject target)
+        {
+            var area = ((Widget)target).WorldRect;
+            return Rect.Between(Camera.WorldToScreen(area.Min), Camera.WorldToScreen(area.Max));
+        }
     }
 
     [Fact]

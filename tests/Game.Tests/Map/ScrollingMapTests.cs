@@ -106,6 +106,26 @@ public sealed class ScrollingMapTests
         }
     }
 
+    [Fact]
+    public void A_flick_glides_as_far_whether_the_game_draws_at_the_full_rate_or_at_rest()
+    {
+        float atFullRate = Glide(60);
+        Assert.InRange(atFullRate, 5, 50);
+        Assert.Equal(atFullRate, Glide(20), tolerance: 0.02f * atFullRate);
+
+        static float Glide(float frameRate)
+        {
+            using var game = OnMap(won: 0);
+            game.Scroll(OpenGround, notches: 400);
+            game.Run(2);
+            game.FrameRate = frameRate;
+            float start = Camera.Center.Y;
+            game.Drag(OpenGround, OpenGround + new Vector2(0, -400), seconds: 0.1f);
+            game.Run(3);
+            return start - Camera.Center.Y;
+        }
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(20)]
@@ -124,6 +144,22 @@ public sealed class ScrollingMapTests
         Assert.All(places.Zip(places.Skip(1)), pair =>
             Assert.True(pair.Second.Y > pair.First.Y && Vector2.Distance(pair.First, pair.Second) > 2));
         Assert.True(Screen.Bounds.Contains(Camera.WorldToScreen(places[^1])), "The view should open on the last level.");
+    }
+
+    [Theory]
+    [InlineData("Lives")]
+    [InlineData("Coins")]
+    public void No_padlock_of_the_map_shows_through_the_bars_of_lives_and_coins(string bar)
+    {
+        using var game = OnMap(won: 3);
+        var pill = (Widget)game.Find($"StatusBar/Bar/{bar}");
+        var sprite = pill.Require<Image>().Sprite!;
+        byte[] pixels = sprite.Texture.ReadPixels();
+        var (from, to) = (sprite.Uv.Min * sprite.Texture.Width, sprite.Uv.Max * sprite.Texture.Width);
+        int row = (int)((sprite.Uv.Min.Y + sprite.Uv.Size.Y / 2) * sprite.Texture.Height);
+        var seeThrough = Enumerable.Range((int)from.X + 8, (int)(to.X - from.X) - 16)
+            .Where(x => pixels[(row * sprite.Texture.Width + x) * 4 + 3] < byte.MaxValue);
+        Assert.Empty(seeThrough);
     }
 
     private static TestGame OnMap(int won)

@@ -67,6 +67,35 @@ public sealed class SaveTests
     }
 
     [Fact]
+    public void AFullDiskIsToldInThePlayersLanguageOnceUntilASaveWorksAgain()
+    {
+        using var game = Returning();
+        game.ExpectError("could not be saved");
+        Localization.Language = "vi";
+        game.Run(0.5f);
+        game.Host.Save.IsBroken = true;
+        game.Click("Settings");
+        game.Click("SoundSwitches/Sound");
+        game.Run(0.5f);
+        Assert.Equal(
+            ["Chưa lưu được tiến trình", "Không thể lưu tiến trình của bạn. Ổ đĩa đã đầy. Trò chơi vẫn đang thử lại.", "OK"],
+            game.Texts.TakeLast(3));
+
+        game.Click("Dismiss");
+        game.Click("SoundSwitches/Music");
+        game.Run(5);
+        Assert.False(game.Sees("Chưa lưu được"));
+
+        game.Host.Save.IsBroken = false;
+        game.Run(2.5f);
+        Assert.Contains("\"musicVolume\":-80", game.Host.Save.Json);
+        game.Host.Save.IsBroken = true;
+        game.Click("SoundSwitches/Music");
+        game.Run(0.5f);
+        Assert.True(game.Sees("Ổ đĩa đã đầy."));
+    }
+
+    [Fact]
     public void AReplayKeepsTheBetterStarsAndTheLastScore()
     {
         using var world = new TestWorld();

@@ -31,15 +31,19 @@ public sealed class ChatTests : IDisposable
     }
 
     [Theory]
-    [InlineData("  ", "Message is empty")]
-    [InlineData("oh shit", "Tin nhắn có chứa từ không phù hợp")]
-    public void A_refused_message_stays_in_the_field_and_is_not_sent(string text, string reason)
+    [InlineData("en", "  ", "Error", "Message is empty")]
+    [InlineData("en", "oh shit", "Error", "The message has words that are not allowed")]
+    [InlineData("vi", "  ", "Lỗi", "Tin nhắn đang trống")]
+    [InlineData("vi", "oh shit", "Lỗi", "Tin nhắn có chứa từ không phù hợp")]
+    public void A_refused_message_is_explained_in_the_players_language_stays_in_the_field_and_is_not_sent(
+        string language, string text, string title, string reason)
     {
+        Localization.Language = language;
         Open();
         Say(text);
         game.Run(0.5f);
 
-        Assert.True(game.Sees(reason));
+        Assert.True(game.Sees(reason) && game.Sees(title));
         Assert.Equal(text, Typed);
         Assert.Equal([Login], Server.Received);
     }
@@ -124,7 +128,9 @@ public sealed class ChatTests : IDisposable
     {
         const int ErrorsAFrame = 1000;
         int sent = 0;
+        Server.IsSlowToClose = true;
         Open();
+        var client = Stage.Find<ChatClient>()!;
         game.Stepped += Flood;
         game.Run(1);
         Assert.Contains($"Slow down (×{sent - ErrorsAFrame})", game.Texts);
@@ -141,8 +147,25 @@ public sealed class ChatTests : IDisposable
 
         void Flood()
         {
-            for (int i = 0; i < ErrorsAFrame && Server.IsConnected; i++, sent++) Server.Push("errorReceived", "Slow down");
+            if (client.Status == ChatStatus.Online) sent += ErrorsAFrame;
+            for (int i = 0; i < ErrorsAFrame; i++) Server.Push("errorReceived", "Slow down");
         }
+    }
+
+    [Theory]
+    [InlineData("en", "You have already asked for help.", "You have already asked for help.")]
+    [InlineData("vi", "You have already asked for help.", "Bạn đã nhờ giúp đỡ rồi.")]
+    [InlineData("vi", "Log in first.", "Hãy đăng nhập trước.")]
+    [InlineData("vi", "Slow down", "Slow down")]
+    public void A_refusal_from_the_server_is_shown_in_the_players_language_where_the_game_knows_it(
+        string language, string sent, string shown)
+    {
+        Localization.Language = language;
+        Open();
+        Server.Push("errorReceived", sent);
+        game.Run(1);
+
+        Assert.True(game.Sees(shown));
     }
 
     [Fact]
@@ -165,14 +188,17 @@ public sealed class ChatTests : IDisposable
         Assert.Equal((true, false), (game.Sees("Slow down"), game.Sees("(×")));
     }
 
-    [Fact]
-    public void A_message_shows_its_age()
+    [Theory]
+    [InlineData("en", "Now", "1m", "1h", "1d")]
+    [InlineData("vi", "Vừa xong", "1 phút", "1 giờ", "1 ngày")]
+    public void A_message_shows_its_age_in_the_players_language(string language, string now, string minute, string hour, string day)
     {
+        Localization.Language = language;
         Open();
         Server.Say("Mai", "hi");
         game.Step();
         var sent = game.Host.Clock;
-        foreach (var (seconds, age) in new[] { (57, "Now"), (61, "1m"), (119 * 60, "1h"), (25 * 3600, "1d"), (-3600, "Now") })
+        foreach (var (seconds, age) in new[] { (57, now), (61, minute), (119 * 60, hour), (25 * 3600, day), (-3600, now) })
         {
             game.Host.Clock = sent.AddSeconds(seconds);
             game.Run(1.1f);

@@ -35,6 +35,26 @@ public class HttpTransportTests
     }
 
     [Fact]
+    public async Task A_body_that_trickles_ends_at_the_deadline_of_the_whole_answer()
+    {
+        using var server = new RawServer("HTTP/1.1 200 OK\r\nTransfer-Encoding: chunked\r\n\r\n", trickle: TimeSpan.FromSeconds(0.1));
+        var request = WebRequest.Get(server.Url);
+        request.Timeout = TimeSpan.FromSeconds(0.5);
+
+        Assert.Equal(WebResponse.TimedOut, await Send(request).WaitAsync(TimeSpan.FromSeconds(20)));
+    }
+
+    [Fact]
+    public async Task A_long_download_may_take_longer_but_ends_when_the_server_falls_silent()
+    {
+        using var server = new RawServer("HTTP/1.1 200 OK\r\nTransfer-Encoding: chunked\r\n\r\n1\r\nx\r\n");
+        var request = WebRequest.Get(server.Url);
+        (request.Timeout, request.SilenceTimeout) = (TimeSpan.FromMinutes(5), TimeSpan.FromSeconds(0.3));
+
+        Assert.Equal(WebResponse.TimedOut, await Send(request).WaitAsync(TimeSpan.FromSeconds(20)));
+    }
+
+    [Fact]
     public async Task A_request_to_the_local_service_waits_until_it_is_up()
     {
         using var server = new RawServer(Ok);

@@ -26,6 +26,8 @@ public class ProfileTests
 
     [Theory]
     [InlineData("en", "   ", "Name is empty")]
+    [InlineData("vi", "   ", "Chưa có tên")]
+    [InlineData("en", "Big IDIOT", "The name has words that are not allowed")]
     [InlineData("vi", "Big IDIOT", "Tên có chứa từ không phù hợp")]
     [InlineData("vi", "đồ ngu", "Tên có chứa từ không phù hợp")]
     public void A_refused_name_is_explained_and_not_stored(string language, string name, string reason)
@@ -40,6 +42,10 @@ public class ProfileTests
         Assert.True(game.Sees(reason));
         Assert.True(game.Shows("Profile"));
         Assert.False(Prefs.Has("playerName"));
+
+        var notice = ((Widget)game.Find("Messages/Notice/Panel")).WorldRect;
+        Assert.False(notice.Overlaps(((Widget)game.Find("Profile/Panel")).WorldRect));
+        Assert.True(Contains(((Widget)game.Find("Messages/Notice")).WorldRect, notice));
     }
 
     [Fact]
@@ -54,6 +60,9 @@ public class ProfileTests
         game.Click("Profile badge");
         Assert.Equal("Mai", game.Find("Profile/Name").Require<TextField>().Text);
     }
+
+    private static bool Contains(Rect outer, Rect inner) =>
+        inner.Min.X >= outer.Min.X && inner.Min.Y >= outer.Min.Y && inner.Max.X <= outer.Max.X && inner.Max.Y <= outer.Max.Y;
 
     private static (string Name, string Avatar) Badge(TestGame game) => (
         game.Find("Profile badge/Player/Name").Require<Label>().Text,

@@ -96,6 +96,7 @@ public sealed class RankingTests : IDisposable
     [InlineData("null", "JsonException")]
     [InlineData("""{"rows":[]}""", "JsonException")]
     [InlineData("""[{"score":null}]""", "JsonException")]
+    [InlineData("""[], "array": [{"playerName":"INJECTED","score":1}]""", "JsonException")]
     public void A_failing_service_is_logged_shows_no_ranking_and_lets_the_player_go_on(string failure, string logged)
     {
         Web.On("top-scores", failure switch

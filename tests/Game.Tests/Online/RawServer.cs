@@ -8,16 +8,19 @@ using System.Text;
 
 namespace Pelloria.Game.Tests;
 
-/// <summary>A server on a real socket that meets every request with the same bytes and then says no more.</summary>
+/// <summary>A server on a real socket that meets every request with the same bytes and then says no more, or trickles.</summary>
 internal sealed class RawServer : IDisposable
 {
     private readonly TcpListener listener = new(IPAddress.Loopback, 0);
     private readonly X509Certificate2? certificate;
     private readonly byte[] answer;
+    private readonly TimeSpan? trickle;
 
-    public RawServer(string answer, bool selfSigned = false)
+    /// <param name="trickle">After the answer, sends one chunk of one byte at this interval, for ever.</param>
+    public RawServer(string answer, bool selfSigned = false, TimeSpan? trickle = null)
     {
         this.answer = Encoding.UTF8.GetBytes(answer);
+        this.trickle = trickle;
         certificate = selfSigned ? SelfSigned() : null;
         listener.Start();
         Url = $"{(selfSigned ? "https" : "http")}://{listener.LocalEndpoint}/";
@@ -55,6 +58,11 @@ internal sealed class RawServer : IDisposable
             {
                 WasAsked = true;
                 await stream.WriteAsync(answer);
+                while (trickle is { } interval)
+                {
+                    await Task.Delay(interval);
+                    await stream.WriteAsync("1\r\nx\r\n"u8.ToArray());
+                }
             }
         }
         catch (Exception failure) when (failure is IOException or AuthenticationException)

@@ -22,22 +22,26 @@ public sealed class RealServiceTests : IAsyncLifetime
     }
 
     [Fact]
-    public void Two_players_meet_in_one_ranking()
+    public void Two_players_meet_in_one_ranking_and_each_knows_their_own_rows_there()
     {
         using var web = new HttpTransport(Task.FromResult(service.Address));
-        Assert.Equal(["Đào 700"], Win("Đào", score: 700));
-        Assert.Equal(["Đào 700", "Pip 500"], Win("Pip", score: 500));
-        Assert.Equal(["Pip 900", "Đào 700"], Win("Pip", score: 900));
+        var saves = new Dictionary<string, MemoryPreferenceStore>();
+        Assert.Equal(["Đào 700*"], Win("Đào", score: 700));
+        Assert.Equal(["Đào 700", "Pip 500*"], Win("Pip", score: 500));
+        Assert.Equal(["Pip 900*", "Đào 700"], Win("Pip", score: 900));
+
+        // The service shows the others' rows under public identities, which each player learnt for its own rows.
+        Assert.Equal(["Pip 900", "Đào 700*"], Win("Đào", score: 100));
 
         List<string> Win(string name, int score)
         {
-            var host = new TestHost();
+            var host = new TestHost { Save = saves.TryGetValue(name, out var save) ? save : saves[name] = new() };
             host.Machine = host.Machine with { UniqueIdentifier = name };
             using var game = TestGame.AtClearMenu(name, host: host);
             host.Provide<IWebTransport>(web);
             game.WinWith(score);
             Await(game, () => game.Logged("Đã gửi điểm số thành công"));
-            return Stage.FindAll<HighscoreSlot>().ConvertAll(slot => $"{slot.namePlayer.Text} {slot.score.Text}");
+            return Stage.FindAll<HighscoreSlot>().ConvertAll(slot => $"{slot.namePlayer.Text} {slot.score.Text}{(slot.ownMark.Active ? "*" : "")}");
         }
     }
 

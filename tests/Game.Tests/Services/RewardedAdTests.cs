@@ -160,6 +160,25 @@ public sealed class RewardedAdTests
         Assert.Equal((0, false), (group.Alpha, group.BlocksPointer));
     }
 
+    [Theory]
+    [InlineData(3, "×2")]
+    [InlineData(0, "×5")]
+    [InlineData(4, "×1")]
+    public void The_life_shop_and_its_reward_say_how_many_lives_a_refill_brings(int lives, string refill)
+    {
+        using var game = TestGame.AtClearMenu();
+        GameManager.Instance.lives.SetValue(lives);
+        game.Click("AddLives");
+        game.Run(0.5f);
+        Assert.Equal(refill, game.Find("life_shop_menu/Count").Require<Label>().Text);
+
+        game.Click("Watch");
+        WatchTheAd(game);
+        Assert.Equal(5, GameManager.Instance.GetLife());
+        Assert.True(game.Sees("You got life"));
+        Assert.Equal(refill, game.Find("reward_popup/Amount").Require<Label>().Text);
+    }
+
     private static void WatchTheAd(TestGame game)
     {
         game.RunUntil(() => game.CanClick("Ad/Collect"));

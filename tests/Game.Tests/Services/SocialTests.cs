@@ -1,3 +1,4 @@
+using System.Globalization;
 using Glimmet.Map.MapScripts;
 using Glimmet.Scripts.Gameplay.LevelHandle;
 using Glimmet.Server.Network;
@@ -57,9 +58,12 @@ public sealed class SocialTests : IDisposable
         Assert.Equal(2, Network.LoginRequests.Count);
     }
 
-    [Fact]
-    public void Sharing_a_win_asks_for_a_login_first_and_then_posts_the_score()
+    [Theory]
+    [InlineData("en", "I've got {0} scores! Try to beat me!")]
+    [InlineData("vi", "Mình đã đạt {0} điểm! Bạn thử vượt mình xem!")]
+    public void Sharing_a_win_asks_for_a_login_first_and_then_posts_the_score_in_the_players_language(string language, string caption)
     {
+        Localization.Language = language;
         game.Play(new LevelFile { moves = 3, board = ["R R B", "G R B"], targets = new() { ["red"] = 3 } });
         game.Tap(column: 0, row: 0);
         game.RunUntil(() => game.CanClick("win/Share"));
@@ -74,7 +78,7 @@ public sealed class SocialTests : IDisposable
         game.Click("Social receipt/OK");
 
         var post = new FeedPost(
-            "https://social.example/apps/pelloria/?challenge_brag=1001", "Pelloria", $"I've got {game.Score} scores! Try to beat me!");
+            "https://social.example/apps/pelloria/?challenge_brag=1001", "Pelloria", string.Format(CultureInfo.InvariantCulture, caption, game.Score));
         Assert.Equal([post], Network.Feed);
         Assert.True(game.Score > 0);
     }
@@ -96,6 +100,31 @@ public sealed class SocialTests : IDisposable
         Manager.CallSocialLogout();
         game.Step();
         Assert.False(portrait.Object.Active);
+    }
+
+    [Fact]
+    public void The_portrait_bobs_from_the_same_place_however_often_the_player_logs_in_and_out()
+    {
+        game.Open("map");
+        float highest = float.MinValue, lowest = float.MaxValue;
+        for (int login = 0; login < 4; login++)
+        {
+            Manager.CallSocialLogin();
+            game.Click("Social login/Continue");
+            var portrait = Stage.Find<PlayerAvatar>()!;
+            for (int frame = 0; frame < 150 + 20 * login; frame++)
+            {
+                game.Step();
+                (highest, lowest) = (Math.Max(highest, portrait.Object.LocalPosition.Y), Math.Min(lowest, portrait.Object.LocalPosition.Y));
+            }
+
+            // Logged out somewhere in a bob.
+            Manager.CallSocialLogout();
+            game.Step();
+        }
+
+        Assert.Equal(0, lowest, 3);
+        Assert.Equal(0.1f, highest, 3);
     }
 
     [Fact]
@@ -131,6 +160,7 @@ public sealed class SocialTests : IDisposable
     {
         Assert.Equal(7, JsonHelper.getJsonArray<ResultObject>("""[{"name":"Hammer","count":7}]""")!.Single().count);
         Assert.Null(JsonHelper.getJsonArray<ResultObject>("[oops"));
+        Assert.Null(JsonHelper.getJsonArray<ResultObject>("""[], "array": [{"name":"Hammer","count":99}]"""));
         Assert.True(game.Logged("Unexpected nod: [oops"));
 
         using var bitmap = new SkiaSharp.SKBitmap(128, 128);

@@ -38,6 +38,22 @@ public sealed class StoreTests : IDisposable
     }
 
     [Theory]
+    [InlineData(1, "coins_7000")]
+    [InlineData(2, "coins_2600")]
+    [InlineData(5, "coins_200")]
+    public void The_confirmation_shows_the_heap_of_coins_of_the_pack_that_was_chosen(int pack, string product)
+    {
+        game.Click("AddCoins");
+        game.Run(1);
+        string heap = game.Find($"Pack {pack}").Children.First(child => child.Name.StartsWith("coins_", StringComparison.Ordinal)).Name;
+        game.Click($"Pack {pack}/Buy");
+        game.Run(0.5f);
+        Assert.True(game.Sees($"{product[6..]} coins"));
+        Assert.True(game.Shows($"Store/{heap}"));
+        Assert.Single(Enumerable.Range(1, 5), n => game.Shows($"Store/coins_{n}"));
+    }
+
+    [Theory]
     [InlineData(Outcome.Normal, "Store/Cancel", "PurchaseFailureReason: Cancelled")]
     [InlineData(Outcome.Normal, "Escape", "PurchaseFailureReason: Cancelled")]
     [InlineData(Outcome.Fail, null, "OnPurchaseFailed: FAIL. Product: 'coins_200', PurchaseFailureReason: Declined")]

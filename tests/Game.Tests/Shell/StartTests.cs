@@ -130,4 +130,22 @@ public sealed class StartTests
         game.Press(Key.Escape);
         game.Click("Settings");
     }
+
+    [Fact]
+    public void AScreenThatCannotBeBuiltIsExplainedOverTheMenuSoThatThePlayerCanGoOn()
+    {
+        using var game = TestGame.AtClearMenu("Pip");
+        game.WinWith(score: 500);
+        Stage.Register(Glimmet.Scripts.Gameplay.SceneNames.Map, static () => throw new ResourceException("Map/island", "It is missing."));
+        game.ExpectError("Map/island: It is missing.");
+
+        game.Click("Next");
+        game.WaitForScene("main");
+        game.Run(1);
+        Assert.True(game.Sees(SceneFailure.Reason));
+
+        game.Click("Dismiss");
+        game.Run(1);
+        Assert.True(game.CanClick("Settings"));
+    }
 }

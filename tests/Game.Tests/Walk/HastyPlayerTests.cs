@@ -14,7 +14,7 @@ public sealed class HastyPlayerTests
         game.Click("Wheel");
         game.Click("BuyPlay");
         game.Run(0.7f);
-        var prize = Stage.Find<BonusSpin>()!.Highest;
+        var prize = Stage.Find<BonusSpin>()!.Prize!;
         string key = prize.type == BoostType.None ? "coins" : prize.type.ToString();
         int before = Prefs.GetInt(key);
 

@@ -81,13 +81,22 @@ internal sealed partial class Ledger
         last = ServerTime.Now;
     }
 
-    /// <summary>A day that the clock has once shown to be over stays over, even if the clock then goes back.</summary>
+    /// <summary>
+    /// A day that the clock has once shown to be over stays over, even if the clock then goes back. A claim that the clock has
+    /// gone back more than a day behind is taken as made now, as the game takes it, so that it holds the next one back a day at most.
+    /// </summary>
     private void CountDays()
     {
+        if (ServerTime.Now is not { } now) return;
         // Dates are saved to the second.
-        var yesterday = ServerTime.Now - TimeSpan.FromDays(1) + TimeSpan.FromSeconds(1);
-        if (lastGift <= yesterday) lastGift = null;
-        if (lastFreeSpin <= yesterday) lastFreeSpin = null;
+        var yesterday = now - TimeSpan.FromDays(1) + TimeSpan.FromSeconds(1);
+        lastGift = Counted(lastGift);
+        lastFreeSpin = Counted(lastFreeSpin);
+
+        DateTime? Counted(DateTime? last) =>
+            last <= yesterday ? null
+            : last - now > SavedDate.LongestLead ? now
+            : last;
     }
 
     private void CountPrize()

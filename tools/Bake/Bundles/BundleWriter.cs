@@ -57,7 +57,7 @@ public sealed class BundleWriter
     private void Add(Clip clip)
     {
         var entry = $"sounds/{clip.Path}.pcm";
-        index.Sounds.Add(new BundleIndex.SoundEntry(clip.Path, entry, clip.SampleRate, clip.Samples.Length));
+        index.Sounds.Add(new BundleIndex.SoundEntry(clip.Path, entry, clip.SampleRate, clip.Samples.Length, clip.Rank, clip.EntryPoints));
         entries.Add((entry, MemoryMarshal.AsBytes(clip.Samples.AsSpan()).ToArray()));
     }
 

@@ -1,4 +1,5 @@
 namespace Pelloria.Bake.Sound;
 
 /// <summary>A finished sound: mono 16-bit samples.</summary>
-public sealed record Clip(string Path, int SampleRate, short[] Samples);
+/// <param name="EntryPoints">Of a song, the seconds at which its sections begin.</param>
+public sealed record Clip(string Path, int SampleRate, short[] Samples, SoundRank Rank = SoundRank.Hit, float[]? EntryPoints = null);

@@ -3,15 +3,21 @@ namespace Pelloria.Bake.Sound;
 /// <summary>Collects notes and turns them into samples of a chosen loudness that never clip.</summary>
 public sealed class Mix(int rate)
 {
+    /// <summary>What sound devices commonly run at, so that nothing is resampled in play.</summary>
+    public const int SampleRate = 48_000;
+
     /// <summary>No sample passes -4 dB, which leaves room for sounds that play together.</summary>
     public const float Ceiling = 0.63f;
+    public const int CeilingDecibels = -4;
+
+    /// <summary>The limiter may take this much off a transient; a sound that needs more is too dense for its loudness.</summary>
+    private const double DeepestCut = 12;
+    private const int FitAttempts = 8;
+    private const double FitTolerance = 0.02;
+    private const double Miss = 0.5;
 
     private const float Silence = 0.002f;
-    private const double LoudnessWindow = 0.1;
     private const double FadeSeconds = 0.02;
-
-    /// <summary>Ears and small speakers make little of what lies below this, so it counts for less in the loudness.</summary>
-    private const double BassCutoff = 150;
 
     private readonly Dictionary<Note, float[]> rendered = [];
     private readonly List<(int Start, float[] Samples, float Gain, float Room)> notes = [];
@@ -29,24 +35,23 @@ public sealed class Mix(int rate)
     }
 
     /// <summary>A sound that plays once and ends where its echo dies away.</summary>
-    /// <param name="loudness">The level of its loudest tenth of a second, in decibels below full scale.</param>
+    /// <param name="loudness">Its loudest 400 ms, as a momentary meter reads it, in LUFS.</param>
     public short[] ToSound(double loudness)
     {
-        var samples = Sum();
-        SetLoudness(samples, loudness);
+        var samples = Fit(Sum(), loudness, Meter.MomentaryMax, loops: false);
         samples = samples[..(Array.FindLastIndex(samples, sample => Math.Abs(sample) > Silence) + 1)];
         return Quantise(FadeOut(samples, Math.Min(samples.Length / 4, (int)(FadeSeconds * rate))));
     }
 
     /// <summary>A loop of the given length. What rings past its end sounds over its start, so it has no seam.</summary>
+    /// <param name="loudness">The loudness of the whole loop, as a meter integrates it, in LUFS.</param>
     public short[] ToLoop(double loudness, double seconds)
     {
         var whole = Sum();
         var samples = new float[(int)Math.Round(seconds * rate)];
         for (var i = 0; i < whole.Length; i++)
             samples[i % samples.Length] += whole[i];
-        SetLoudness(samples, loudness);
-        return Quantise(samples);
+        return Quantise(Fit(samples, loudness, Meter.Integrated, loops: true));
     }
 
     private static float[] FadeOut(float[] samples, int count)
@@ -75,25 +80,31 @@ public sealed class Mix(int rate)
         return sum;
     }
 
-    private void SetLoudness(float[] samples, double loudness)
+    /// <summary>
+    /// Turns the samples up or down to the loudness and limits what would pass the ceiling. Limiting takes a little
+    /// loudness away, so the gain is found again until the two agree.
+    /// </summary>
+    private float[] Fit(float[] raw, double loudness, Func<float[], int, double> measure, bool loops)
     {
-        var window = (int)(LoudnessWindow * rate);
-        var smoothing = 1 - Math.Exp(-Math.Tau * BassCutoff / rate);
-        var recent = new double[window];
-        double bass = 0, energy = 0, loudest = 0, peak = 0;
-        for (var i = 0; i < samples.Length; i++)
+        if (!raw.Any(sample => sample != 0))
+            throw new FormatException("it is silent");
+
+        var gain = Math.Pow(10, (loudness - measure(raw, rate)) / 20);
+        float[] samples = raw;
+        double reached = 0;
+        for (var attempt = 0; attempt < FitAttempts; attempt++)
         {
-            bass += (samples[i] - bass) * smoothing;
-            energy -= recent[i % window];
-            energy += recent[i % window] = (samples[i] - bass) * (samples[i] - bass);
-            loudest = Math.Max(loudest, energy);
-            peak = Math.Max(peak, Math.Abs(samples[i]));
+            samples = Array.ConvertAll(raw, sample => (float)(sample * gain));
+            var cut = Limiter.Limit(samples, rate, Ceiling, loops);
+            reached = measure(samples, rate);
+            if (Math.Abs(reached - loudness) < FitTolerance || cut > DeepestCut)
+                break;
+            gain *= Math.Pow(10, (loudness - reached) / 20);
         }
 
-        if (peak == 0)
-            throw new FormatException("it is silent");
-        var gain = (float)Math.Min(Math.Pow(10, loudness / 20) / Math.Sqrt(loudest / window), Ceiling / peak);
-        for (var i = 0; i < samples.Length; i++)
-            samples[i] *= gain;
+        return Math.Abs(reached - loudness) <= Miss
+            ? samples
+            : throw new FormatException(FormattableString.Invariant(
+                $"it cannot reach loudness {loudness} with its peaks under {CeilingDecibels} dB; it reaches {reached:0.0}"));
     }
 }

@@ -7,14 +7,18 @@ public sealed class RecipeLine
 {
     private readonly Dictionary<string, string> options = [];
 
-    private RecipeLine(string[] parts)
+    private RecipeLine(string[] parts, int number)
     {
+        LineNumber = number;
         Words = [.. parts.Where(part => !part.Contains('='))];
         foreach (var option in parts.Where(part => part.Contains('=')).Select(part => part.Split('=', 2)))
             options[option[0]] = option[1];
     }
 
     public string[] Words { get; }
+
+    /// <summary>Counted from 1.</summary>
+    public int LineNumber { get; }
 
     /// <summary>Hands every line to <paramref name="read"/> and names the file and the line in whatever goes wrong.</summary>
     public static void ReadAll(SourceFile file, Action<RecipeLine> read)
@@ -28,7 +32,7 @@ public sealed class RecipeLine
 
             try
             {
-                var line = new RecipeLine(parts);
+                var line = new RecipeLine(parts, index + 1);
                 read(line);
                 if (line.options.Count > 0)
                     throw new FormatException($"there is no option \"{line.options.Keys.First()}\" here");
@@ -37,6 +41,19 @@ public sealed class RecipeLine
             {
                 throw file.Fault(e.Message, index + 1);
             }
+        }
+    }
+
+    /// <summary>Makes the samples, and blames a loudness they cannot reach on its line.</summary>
+    public static short[] Finish(SourceFile file, (double Value, int Line) loudness, Func<short[]> make)
+    {
+        try
+        {
+            return make();
+        }
+        catch (FormatException e)
+        {
+            throw file.Fault(e.Message, loudness.Line);
         }
     }
 

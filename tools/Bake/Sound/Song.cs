@@ -3,7 +3,7 @@ namespace Pelloria.Bake.Sound;
 /// <summary>Turns a ".song" file of tracks, sections and bars into looping music. content/README.md describes the form.</summary>
 public sealed class Song
 {
-    private const int SampleRate = 24_000;
+    private const int SampleRate = Mix.SampleRate;
     private const int BeatsPerBar = 4;
     private const double OffbeatStrength = 0.86;
 
@@ -19,7 +19,7 @@ public sealed class Song
     private Section? latest;
     private double beatSeconds = 0.6;
     private double swing;
-    private double loudness = -22;
+    private (double Value, int Line) loudness = (-30, 0);
 
     /// <summary>A run of bars with their chords. A track's bars repeat until the chords run out.</summary>
     private sealed record Section(List<Chord[]> Chords, OrderedDictionary<Track, List<string[]>> Patterns);
@@ -32,8 +32,10 @@ public sealed class Song
         RecipeLine.ReadAll(file, song.Read);
 
         var bars = 0;
+        List<float> entryPoints = [];
         foreach (var section in song.playOrder)
         {
+            entryPoints.Add((float)song.SecondsAt(bars));
             foreach (var (track, pattern) in section.Patterns)
                 song.Perform(track, pattern, section.Chords, bars);
             bars += section.Chords.Count;
@@ -41,7 +43,8 @@ public sealed class Song
 
         if (song.mix.IsEmpty)
             throw file.Fault("it plays no notes");
-        return new Clip(file.ResourcePath, SampleRate, song.mix.ToLoop(song.loudness, song.SecondsAt(bars)));
+        var loop = RecipeLine.Finish(file, song.loudness, () => song.mix.ToLoop(song.loudness.Value, song.SecondsAt(bars)));
+        return new Clip(file.ResourcePath, SampleRate, loop, EntryPoints: [.. entryPoints]);
     }
 
     private static List<string[]> Bars(string[] words)
@@ -63,7 +66,7 @@ public sealed class Song
                 swing = line.Option("swing", 0, 0, 0.2);
                 break;
             case ["loudness", var decibels]:
-                loudness = RecipeLine.Loudness(decibels);
+                loudness = (RecipeLine.Loudness(decibels), line.LineNumber);
                 break;
             case ["track", var name, var voice, var key]:
                 tracks[name] = new Track(

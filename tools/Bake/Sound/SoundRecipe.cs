@@ -3,12 +3,13 @@ namespace Pelloria.Bake.Sound;
 /// <summary>Turns a ".sound" file, a list of timed notes, into a sound effect. content/README.md describes the form.</summary>
 public sealed class SoundRecipe
 {
-    private const int SampleRate = 32_000;
+    private const int SampleRate = Mix.SampleRate;
     private const double LongestSeconds = 10;
 
     private readonly Mix mix = new(SampleRate);
-    private double loudness = -20;
+    private (double Value, int Line) loudness = (-23, 0);
     private double room;
+    private SoundRank rank = SoundRank.Hit;
 
     public static Clip Render(SourceFile file)
     {
@@ -16,7 +17,8 @@ public sealed class SoundRecipe
         RecipeLine.ReadAll(file, recipe.Read);
         if (recipe.mix.IsEmpty)
             throw file.Fault("it has no notes");
-        return new Clip(file.ResourcePath, SampleRate, recipe.mix.ToSound(recipe.loudness));
+        var samples = RecipeLine.Finish(file, recipe.loudness, () => recipe.mix.ToSound(Ranks.Check(recipe.loudness.Value, recipe.rank)));
+        return new Clip(file.ResourcePath, SampleRate, samples, recipe.rank);
     }
 
     private void Read(RecipeLine line)
@@ -24,7 +26,10 @@ public sealed class SoundRecipe
         switch (line.Words)
         {
             case ["loudness", var decibels]:
-                loudness = RecipeLine.Loudness(decibels);
+                loudness = (RecipeLine.Loudness(decibels), line.LineNumber);
+                break;
+            case ["rank", var name]:
+                rank = Ranks.Parse(name);
                 break;
             case ["room", var amount]:
                 room = RecipeLine.Number(amount, 0, 1);
@@ -34,7 +39,7 @@ public sealed class SoundRecipe
                     line, RecipeLine.Number(start, 0, LongestSeconds), line.Voice(voice), RecipeLine.Number(length, 0.005, LongestSeconds));
                 break;
             default:
-                throw new FormatException("expected \"loudness\", \"room\" or a note: start, voice, length, pitches");
+                throw new FormatException("expected \"loudness\", \"rank\", \"room\" or a note: start, voice, length, pitches");
         }
     }
 

@@ -11,8 +11,10 @@ internal static class BenchVerb
         using (var window = Window.OpenHidden(options.Size("size", new(Screen.Width / 2, Screen.Height / 2)), waitsForDisplay: false))
         {
             window.Show();
+            MemoryBench.Run(window);
             FrameBench.AtRest(window);
             FrameBench.InChains(window);
+            RestBench.Run(window);
         }
 
         LogicBench.InChains();

@@ -29,25 +29,31 @@ internal static class FrameBench
     public static void InChains(Window window)
     {
         using var bare = new BareLoop(window);
-        var (ratio, frameMs, drawCalls) = (0.0, 0.0, 0);
+        var (ratio, frameMs, frameCpuMs, drawCalls) = (0.0, 0.0, 0.0, 0);
         foreach (var chain in Chain.Heaviest)
         {
-            var (ours, theirs) = (new List<double>(), new List<double>());
+            var (ours, theirs, oursCpu) = (new List<double>(), new List<double>(), new List<double>());
             chain.Play(game =>
             {
                 long start = Stopwatch.GetTimestamp();
+                double cpuStart = CpuClock.Seconds();
                 RunFrame(game, window);
                 long middle = Stopwatch.GetTimestamp();
+                oursCpu.Add((CpuClock.Seconds() - cpuStart) * 1000);
                 bare.DrawAsManyAs(window.Picture.Quads);
                 theirs.Add(Stopwatch.GetElapsedTime(middle).TotalMilliseconds);
                 ours.Add(Stopwatch.GetElapsedTime(start, middle).TotalMilliseconds);
                 drawCalls = Math.Max(drawCalls, window.DrawCalls);
             });
             (ratio, frameMs) = (Math.Max(ratio, ours.Sum() / theirs.Sum()), Math.Max(frameMs, ours.Average()));
+            frameCpuMs = Math.Max(frameCpuMs, oursCpu.Average());
         }
 
         Report("frame_ratio", ratio);
         Report("chain_frame_ms", frameMs);
+
+        // Every thread's time, the driver's that draws included: what the frame costs the machine, not only how long it takes.
+        Report("chain_frame_cpu_ms", frameCpuMs);
         Report("chain_draw_calls", drawCalls);
     }
 

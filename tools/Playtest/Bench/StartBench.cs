@@ -25,7 +25,7 @@ internal static class StartBench
         }), 50));
 
         // The most that was ever resident on the way through the loader and the menu into a level, shared libraries included.
-        Report("memory_mb", Start(save, "Scene: game", static game =>
+        Report("memory_start_mb", Start(save, "Scene: game", static game =>
         {
             Thread.Sleep(StayInLevel);
             game.Refresh();

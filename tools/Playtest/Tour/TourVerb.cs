@@ -26,6 +26,7 @@ internal static class TourVerb
         }
 
         failures.AddRange(translations.Missing.Select(term => $"Not translated: \"{term}\""));
+        failures.AddRange(translations.Unkeyed.Select(text => $"Shown without a term to translate it by: \"{text}\""));
         if (failures.Count > 0) throw new PlayFailure(string.Join('\n', failures));
     }
 

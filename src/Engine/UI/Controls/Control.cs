@@ -6,6 +6,9 @@ public abstract class Control : Sorted, IPointerTarget
     /// <summary>While false it still stops the pointer, but does not react.</summary>
     public bool Interactable { get; set; } = true;
 
+    /// <summary>Sees each press on it and lets the press through to whatever lies beneath, as a hidden tap counter does.</summary>
+    public bool PassesPresses { get; set; }
+
     public Widget Widget => (Widget)Object;
 
     /// <summary>Whether a drag that began here stays here, instead of moving a scroll view around it.</summary>
@@ -16,6 +19,9 @@ public abstract class Control : Sorted, IPointerTarget
     protected internal virtual void OnHover(bool inside) { }
     protected internal virtual void OnPress(Vector2 screenPoint) { }
     protected internal virtual void OnDrag(Vector2 screenPoint) { }
+
+    /// <summary>A press that went on through this control, which <see cref="PassesPresses"/>.</summary>
+    protected internal virtual void OnPressPassed() { }
 
     /// <param name="clicked">The pointer was let go over this control; false for a press that was abandoned.</param>
     protected internal virtual void OnRelease(bool clicked) { }

@@ -46,6 +46,9 @@ public abstract class Pressable : Control, IDrawModifier
         if (!Quiet) Interface.Router.PlayPressSound();
     }
 
+    /// <summary>Such a control never holds the pointer, so the press itself is its click.</summary>
+    protected internal override void OnPressPassed() => OnClick();
+
     protected internal override void OnRelease(bool clicked)
     {
         Spring();

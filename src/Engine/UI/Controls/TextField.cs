@@ -85,7 +85,8 @@ public sealed partial class TextField : Control
 
     private void Show()
     {
-        Display.Text = text;
+        // What the player typed, in whatever language.
+        (Display.Verbatim, Display.Text) = (true, text);
         Placeholder?.Enabled = text.Length == 0;
         float x = WidthUpTo(caret), anchorX = WidthUpTo(anchor), room = Math.Max(0, Display.Widget.Size.X - Caret.Size.X);
         Caret.AnchoredPosition = new(x, 0);

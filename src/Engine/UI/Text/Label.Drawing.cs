@@ -12,6 +12,12 @@ public sealed partial class Label
         var toScreen = PixelsToScreen(state);
         float scale = Math.Max(new Vector2(toScreen.M11, toScreen.M12).Length(), new Vector2(toScreen.M21, toScreen.M22).Length());
         if (alpha <= 0 || scale < 0.01f || Text.Length == 0) return;
+        if (term is null && !Verbatim && shownUnkeyed != text)
+        {
+            shownUnkeyed = text;
+            Localization.NoteUnkeyed(text);
+        }
+
         Arrange();
 
         var (box, extent, shares) = ((Object as Widget)?.Rect ?? default, Extent(fittedSize), Alignment.Shares());

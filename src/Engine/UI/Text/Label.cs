@@ -10,6 +10,9 @@ public sealed partial class Label(string text = "") : Graphic, ILayoutSource
     private object[] termValues = [];
     private int? translatedAt;
 
+    /// <summary>The last text without a term that was drawn, so that it is reported once.</summary>
+    private string? shownUnkeyed;
+
     /// <summary>Shown as it stands. Setting it drops the <see cref="Term"/>.</summary>
     public string Text
     {
@@ -28,6 +31,12 @@ public sealed partial class Label(string text = "") : Graphic, ILayoutSource
         get => term;
         set => SetTerm(value);
     }
+
+    /// <summary>
+    /// Shows text that is never translated, such as what a player wrote, a name or a number with a unit. Any other text
+    /// that is set without a <see cref="Term"/> is reported when it is drawn in another language than English.
+    /// </summary>
+    public bool Verbatim { get; set; }
 
     /// <summary>Lets &lt;color=...&gt; tags colour the text. Leave it off for anything a player wrote.</summary>
     public bool Markup { get; set; }

@@ -16,7 +16,13 @@ public sealed class MapCamera : Behaviour
     private Vector2 lastPointer;
     private Vector2 pressedAt;
 
-    /// <summary>Pixels a frame, with y up.</summary>
+    /// <summary>The glide's speed is kept in pixels a frame at this rate, whatever the rate at which the game draws.</summary>
+    private const float ReferenceRate = 60;
+
+    /// <summary>A glide this slow is over, as far as the eye can tell.</summary>
+    private const float StillPixels = 0.05f;
+
+    /// <summary>Pixels a frame at <see cref="ReferenceRate"/>, with y up.</summary>
     private Vector2 deltaV;
     private bool touched;
     private bool strayed;
@@ -44,7 +50,7 @@ public sealed class MapCamera : Behaviour
                 break;
             case TouchPhase.Moved:
                 Drag(lastPointer, touch.Position);
-                deltaV = (lastPointer - touch.Position) * new Vector2(1, -1);
+                deltaV = (lastPointer - touch.Position) * new Vector2(1, -1) / Math.Max(Time.RealDelta * ReferenceRate, 1);
                 (lastPointer, strayed) = (touch.Position, IsDragging);
                 break;
             case TouchPhase.Ended or TouchPhase.Canceled:
@@ -62,9 +68,13 @@ public sealed class MapCamera : Behaviour
     {
         if (Input.Wheel != 0 && !Interface.IsPointerOver) deltaV.Y += Input.Wheel * GlidePerWheelNotch;
 
-        // A long frame stops the glide; unguarded, it would throw the view back the other way.
-        deltaV *= Math.Max(0, 1 - Friction * Time.Delta);
-        Object.Position += deltaV / GlidePixelsPerUnit;
+        // The glide slows by the same share every frame at the reference rate. A longer frame counts as so many of those, and
+        // goes as far as they would together, so a flick glides as far at any frame rate.
+        const float PerFrame = 1 - Friction / ReferenceRate;
+        float frames = Time.Delta * ReferenceRate, kept = MathF.Pow(PerFrame, frames);
+        Object.Position += deltaV * (PerFrame * (1 - kept) / (1 - PerFrame)) / GlidePixelsPerUnit;
+        deltaV *= kept;
+        if (deltaV.Length() > StillPixels) FramePace.Hold();
     }
 
     /// <summary>Where the view is larger than the bounds, their upper and right edges hold.</summary>

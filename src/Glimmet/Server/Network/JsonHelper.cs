@@ -12,7 +12,8 @@ public static class JsonHelper
     {
         try
         {
-            return JsonSerializer.Deserialize<Wrapper<T>>("{ \"array\": " + json + "}", Options)?.array;
+            // Read as it stands: pasted into a wrapper, the text could add members of its own.
+            return JsonSerializer.Deserialize<T[]>(json, Options);
         }
         catch (JsonException)
         {
@@ -20,6 +21,4 @@ public static class JsonHelper
             return null;
         }
     }
-
-    private sealed record Wrapper<T>(T[]? array);
 }

@@ -7,6 +7,9 @@ public sealed partial class SocialLoginManager : Behaviour
 {
     private const string LoggedInKey = "SocialLogged";
     private const string LinkName = "Pelloria";
+
+    /// <summary>A term: the post is in the player's language.</summary>
+    public const string ShareCaption = "I've got {0} scores! Try to beat me!";
     private const string HiddenToken = "(hidden)";
 
     private static readonly string[] ReadPermissions = ["public_profile", "email", "user_friends"];
@@ -99,7 +102,7 @@ public sealed partial class SocialLoginManager : Behaviour
         }
 
         string link = appPageAddress + network.AppId + "/?challenge_brag=" + (network.Login?.UserId ?? "guest");
-        string caption = "I've got " + score.ToString(CultureInfo.InvariantCulture) + " scores! Try to beat me!";
+        string caption = Localization.Format(ShareCaption, score);
         network.Share(new FeedPost(link, LinkName, caption));
     }
 

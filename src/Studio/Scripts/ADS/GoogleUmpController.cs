@@ -81,18 +81,19 @@ public sealed class GoogleUmpController : Behaviour
     {
         BtnLoadConsentForm.Interactable = _consentForm is null;
         BtnShowConsentForm.Interactable = _consentForm is not null;
-        TextConsent.Text = string.Format("Consent status is {0}", network.Consent.State);
+        // A panel for trying the ad network out, in its own words.
+        (TextConsent.Verbatim, TextConsent.Text) = (true, string.Format("Consent status is {0}", network.Consent.State));
     }
 
     private void SetStatus(string status)
     {
         Log.Info(status);
-        TextStatus.Text = status;
+        (TextStatus.Verbatim, TextStatus.Text) = (true, status);
     }
 
     private void SetError(string status)
     {
         Log.Error(status);
-        TextStatus.Text = status;
+        (TextStatus.Verbatim, TextStatus.Text) = (true, status);
     }
 }

@@ -9,8 +9,13 @@ public sealed partial class AssetBundleManager
     private const long UnknownSize = -1;
 
     private readonly OrderedDictionary<string, AssetBundleInfo> _loadingAssetBundles = [];
+    private readonly List<Bundle> _mounted = [];
     private bool _tempErrorOccuring;
     private Bundle? _tempAssetBundle;
+
+    // What a failure that nobody foresaw is put down to: the download under way, or the one before.
+    private string _currentKey = ManifestKey;
+    private BoundEvent? _currentErrorEvt;
 
     public LoadState CurrentLoadState { get; private set; }
     public int LoadingAssetBundlesCount => _loadingAssetBundles.Count;
@@ -32,11 +37,18 @@ public sealed partial class AssetBundleManager
     private static bool WebRequestIsError(WebResult result) =>
         result is WebResult.ConnectionError or WebResult.ProtocolError or WebResult.DataProcessingError;
 
+    /// <summary>Runs a whole load so that any exception in it, however deep, ends it as a failure that the player sees.</summary>
+    private void StartLoad(string url) => StartRoutine(LoadAssetBundlesFromUrlRoutine(url), OnUnforeseenFailure);
+
+    private void OnUnforeseenFailure(Exception error) =>
+        OnAssetBundleLoadedFail(_currentKey, _currentErrorEvt ?? onManifestLoadedFail, $"{error.GetType().Name}: {error.Message}");
+
     private IEnumerator<Wait> LoadAssetBundlesFromUrlRoutine(string url)
     {
         Dependencies.Clear();
         _loadingAssetBundles.Clear();
         (_tempErrorOccuring, _tempAssetBundle) = (false, null);
+        (_currentKey, _currentErrorEvt) = (ManifestKey, onManifestLoadedFail);
         CurrentLoadState = LoadState.LoadManifest;
 
         if (!Uri.TryCreate(url, UriKind.Absolute, out var root))
@@ -66,10 +78,27 @@ public sealed partial class AssetBundleManager
         }
 
         // Only a whole set is mounted, so that a retry cannot mix two versions of the content.
-        foreach (string name in _loadingAssetBundles.Keys) Resources.Mount(Dependencies[name]);
+        foreach (var old in _mounted) Resources.Unmount(old);
+        _mounted.Clear();
+        foreach (string name in _loadingAssetBundles.Keys)
+        {
+            Resources.Mount(Dependencies[name]);
+            _mounted.Add(Dependencies[name]);
+        }
+
         CurrentLoadState = LoadState.Done;
         yield return Wait.RealSeconds(delayBeforeLoadInitScene);
-        Stage.Load(initSceneName);
+
+        // Content that arrived whole can still lack what the first scene asks for.
+        var load = Stage.Load(initSceneName);
+        if (load is not null) yield return Wait.Until(() => load.IsDone);
+        if (load is null || load.Error is not null)
+        {
+            _tempErrorOccuring = true;
+            onAssetBundlesLoadedFail.Invoke();
+            CurrentLoadState = LoadState.None;
+            Log.Error($"[AssetBundleManager] Open scene {initSceneName}, error: {load?.Error?.Message ?? "There is no such scene"}");
+        }
     }
 
     /// <summary>Queues each bundle of the downloaded manifest once, after those it needs.</summary>
@@ -78,6 +107,8 @@ public sealed partial class AssetBundleManager
         try
         {
             var manifest = _tempAssetBundle!.ReadManifest();
+            if (requiredBundles.FirstOrDefault(name => !manifest.Bundles.Exists(bundle => bundle.Name == name)) is { } lacking)
+                throw new InvalidDataException($"The manifest lacks the bundle \"{lacking}\", which the game needs.");
             foreach (string name in manifest.Bundles.SelectMany(bundle => bundle.Dependencies.Append(bundle.Name)))
             {
                 _loadingAssetBundles.TryAdd(name, new AssetBundleInfo(UriAppend(folder, name).AbsoluteUri, manifest.HashOf(name)));
@@ -96,6 +127,7 @@ public sealed partial class AssetBundleManager
         string url, string loadKey, BoundEvent successEvt, BoundEvent errorEvt, BundleHash? hash)
     {
         Log.Info(LoadLine + loadKey);
+        (_currentKey, _currentErrorEvt) = (loadKey, errorEvt);
         yield return Wait.For(GetAssetBundleSize(url, loadKey));
 
         CurrentWebRequest = new BundleRequest(url, hash) { CertificateHandler = new TamberUtils.CustomCertificateHandler() };
@@ -140,6 +172,6 @@ public sealed partial class AssetBundleManager
         _tempErrorOccuring = true;
         evt.Invoke();
         CurrentLoadState = LoadState.None;
-        Log.Error($"{LoadLine}{key} from {CurrentWebRequest!.Url}, error: {CurrentWebRequest.Error ?? error}");
+        Log.Error($"{LoadLine}{key} from {CurrentWebRequest?.Url}, error: {CurrentWebRequest?.Error ?? error}");
     }
 }

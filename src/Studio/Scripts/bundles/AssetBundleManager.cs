@@ -24,6 +24,9 @@ public sealed partial class AssetBundleManager : Behaviour
     public LoadMode editorLoadMode = LoadMode.FromLocalPath;
     public bool loadAssetBundleOnStart = true;
 
+    /// <summary>Bundles that the game cannot do without: a manifest that lacks one is a failed load.</summary>
+    public IReadOnlyList<string> requiredBundles = [];
+
     public AssetBundleSetting androidSetting = new("Android");
     public AssetBundleSetting iosSetting = new("iOS");
     public AssetBundleSetting windowsSetting = new(BundleFolder.Windows);
@@ -61,9 +64,9 @@ public sealed partial class AssetBundleManager : Behaviour
         else if (CurrentLoadMode == LoadMode.FromServerUrl) LoadAssetBundleFromServer();
     }
 
-    public void LoadAssetBundleFromServer() => StartRoutine(LoadAssetBundlesFromUrlRoutine(ServerUrl));
+    public void LoadAssetBundleFromServer() => StartLoad(ServerUrl);
 
-    public void LoadAssetBundleFromLocalFolder() => StartRoutine(LoadAssetBundlesFromUrlRoutine(Path.GetFullPath(LocalFolderPath)));
+    public void LoadAssetBundleFromLocalFolder() => StartLoad(Path.GetFullPath(LocalFolderPath));
 
     protected override void OnCreate()
     {

@@ -35,13 +35,13 @@ public sealed class UIAssetBundleLoading : Behaviour
     /// <summary>Shown once it is.</summary>
     public SceneObject[] loadedSignalObjects = [];
 
-    /// <summary>A count of bytes as a figure ({0} of the format) and a unit ({1}).</summary>
+    /// <summary>A count of bytes as a figure ({0} of the format) and a unit ({1}), in the player's language.</summary>
     public static string SizeSuffix(string format, double value, int decimalPlaces)
     {
         if (decimalPlaces < 0) decimalPlaces = Decimals;
         if (value < 0) return "-" + SizeSuffix(format, -value, decimalPlaces);
         string figure = $"N{decimalPlaces}";
-        if (value == 0) return $"{value.ToString(figure, CultureInfo.CurrentCulture)} {SizeSuffixes[0]}";
+        if (value == 0) return Format("{0} {1}", value.ToString(figure, CultureInfo.CurrentCulture), Localization.Translate(SizeSuffixes[0]));
 
         int unit = 0;
         decimal scaled = (decimal)value;
@@ -51,7 +51,7 @@ public sealed class UIAssetBundleLoading : Behaviour
             unit++;
         }
 
-        return Format(format, scaled.ToString(figure, CultureInfo.CurrentCulture), SizeSuffixes[unit]);
+        return Format(format, scaled.ToString(figure, CultureInfo.CurrentCulture), Localization.Translate(SizeSuffixes[unit]));
     }
 
     protected override void OnCreate() => ShowAreas(false);
@@ -80,11 +80,12 @@ public sealed class UIAssetBundleLoading : Behaviour
         foreach (var signal in loadedSignalObjects) signal.Active = isDone;
     }
 
-    private static string Format(string format, params object[] values) => string.Format(CultureInfo.CurrentCulture, format, values);
+    /// <summary>The format is a term: shown in the player's language, with the device's way of writing numbers.</summary>
+    private static string Format(string format, params object[] values) => Localization.Format(CultureInfo.CurrentCulture, format, values);
 
     private static void ShowProgress(Label? text, Image? gauge, float progress)
     {
-        text?.Text = Format("{0:N2}%", progress * 100);
+        text?.Text = string.Format(CultureInfo.CurrentCulture, "{0:N2}%", progress * 100);
         gauge?.Fill = progress;
     }
 

@@ -45,7 +45,7 @@ internal sealed class KitTour : ITourArea
             Kit.Inset(830, 330).Top(950).Containing(list),
             Kit.Heading("Large", "12 400", 150).Top(1220),
             Kit.Paragraph("Cut", "", 800, 110, fontSize: 30).Top(1420).Set((Label label) =>
-                (label.Text, label.ShrinkToFit) = (string.Concat(Enumerable.Repeat("Người chơi Ỷ Lan được thưởng. ", 8)), false)),
+                (label.Verbatim, label.Text, label.ShrinkToFit) = (true, string.Concat(Enumerable.Repeat("Người chơi Ỷ Lan được thưởng. ", 8)), false)),
             Kit.CloseButton());
     }
 }

@@ -7,6 +7,15 @@ internal sealed class MenuTour : ITourArea
 {
     public void Walk(Photographer photos)
     {
+        // A time service that never finishes its answer: the gift waits for the date, and says so.
+        var slowClock = new TestHost();
+        slowClock.Web.On("api/gettime", FakeReply.Text("{}") with { Seconds = float.PositiveInfinity });
+        using (var waiting = TestGame.AtMenu(slowClock))
+        {
+            waiting.Run(0.9f);
+            photos.Picture("daily-reward-waiting");
+        }
+
         using var game = TestGame.AtMenu();
         Shoot("daily-reward");
         game.Click("Claim");

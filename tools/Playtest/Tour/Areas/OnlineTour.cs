@@ -34,6 +34,11 @@ internal sealed class OnlineTour : ITourArea
     {
         game.Click("Profile badge");
         game.Run(0.5f);
+        game.Type("Profile/Name", " ");
+        game.Click("Save");
+        game.Run(0.5f);
+        photos.Picture("profile-name-error");
+        game.Run(2.5f);
         game.Click(TestWorld.ScreenPoint(game.Find("Choices").Children[3]));
         game.Type("Profile/Name", "Pip the Brave");
         game.Run(0.5f);
@@ -68,6 +73,11 @@ internal sealed class OnlineTour : ITourArea
         photos.Picture("chat-odd-texts");
 
         game.Run(3);
+        for (int i = 0; i < 5000; i++) server.Push("errorReceived", "You have already asked for help.");
+        game.Run(1);
+        photos.Picture("chat-error-flood");
+        game.Click("Dismiss");
+        game.Run(6);
         server.Push("errorReceived", "You have already asked for help.");
         server.Drop();
         game.Run(1);

@@ -15,14 +15,19 @@ internal sealed class ServicesTour : ITourArea
         Stop("purchase", "Pack 3/Buy");
         Stop("purchased", "Store/Confirm");
         game.Click("AddCoins");
+        Stop("purchase-smallest", "Pack 5/Buy");
+        game.Click("Store/Cancel");
         Stop("rewarded-ad", "Watch");
         game.Run(5);
         photos.Picture("rewarded-ad-watched");
         Stop("ad-reward", "Ad/Collect");
         game.Click("reward_popup/Collect");
-        GameManager.Instance.lives.SetValue(2);
+        GameManager.Instance.lives.SetValue(3);
         Stop("life-shop", "AddLives");
-        game.Click("life_shop_menu/Close");
+        game.Click("life_shop_menu/Watch");
+        game.RunUntil(() => game.CanClick("Ad/Collect"));
+        Stop("life-reward", "Ad/Collect");
+        game.Click("reward_popup/Collect");
 
         Stop("logged-out", "Settings");
         Stop("login", "Login/Log in");

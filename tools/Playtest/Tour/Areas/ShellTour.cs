@@ -25,12 +25,27 @@ internal sealed class ShellTour : ITourArea
         game.Click("Settings");
         game.Run(0.5f);
         photos.Picture("settings");
+
+        game.ExpectError("could not be saved");
+        game.Host.Save.IsBroken = true;
+        game.Click("SoundSwitches/Sound");
+        game.Run(0.5f);
+        photos.Picture("save-failed");
+        game.Click("Dismiss");
+        game.Host.Save.IsBroken = false;
+        game.Click("SoundSwitches/Sound");
         game.Click("SettingsPanel/Close");
 
         string[] kinds = ["notice", "error", "success", "hint"];
         foreach (var (index, kind) in kinds.Index())
         {
-            PopupManager.instance!.ShowPopup(index + 1, "Pelloria", "Tiếng Việt and English, on as many lines as it takes.", "OK", autoClose: true);
+            // Callers hand message popups their texts translated; a long one shows how it wraps.
+            PopupManager.instance!.ShowPopup(
+                index + 1,
+                Localization.Translate("Welcome!"),
+                Localization.Translate("Before you play, please accept our terms. They are short, and say what the game saves and what it shares."),
+                Localization.Translate("OK"),
+                autoClose: true);
             game.Run(0.5f);
             photos.Picture(kind);
             game.Run(2);

@@ -71,7 +71,8 @@ public sealed partial class ApiTest : Behaviour
 
     private void Redraw()
     {
-        ToggleLabel.Text = _isShow ? "Hide API tests" : "Show API tests";
+        // A developer's tool: its captions are not translated.
+        (ToggleLabel.Verbatim, ToggleLabel.Text) = (true, _isShow ? "Hide API tests" : "Show API tests");
         Panel.Active = _isShow;
         StarsRow.Active = LevelsMap.IsStarsEnabled();
     }

@@ -17,6 +17,9 @@ public sealed class Sway(float period, float phase = 0) : Behaviour
     private Renderer? picture;
     private float restAlpha;
 
+    /// <summary>The time that it stood still beneath a cover.</summary>
+    private double lost;
+
     protected override void OnCreate()
     {
         (restPosition, restScale, picture) = (Object.LocalPosition, Object.Scale, Object.Get<Renderer>());
@@ -25,7 +28,13 @@ public sealed class Sway(float period, float phase = 0) : Behaviour
 
     protected override void OnUpdate()
     {
-        float swing = (float)Math.Sin((Time.Now / period + phase) * Math.Tau);
+        if (Cover.Hides(Object))
+        {
+            lost += Time.Delta;
+            return;
+        }
+
+        float swing = (float)Math.Sin(((Time.Now - lost) / period + phase) * Math.Tau);
         if (Travel != default) Object.LocalPosition = restPosition + Travel * swing;
         if (Swell != default) Object.Scale = restScale * (Vector2.One + Swell * swing);
         if (Lean != 0) Object.Rotation = Lean * swing;

@@ -1,6 +1,9 @@
 namespace Glimmet.Scripts.GameGUI;
 
-/// <summary>A score that springs up, floats away and switches its object off, each time that is switched on.</summary>
+/// <summary>
+/// A score that springs up, floats away and switches its object off, each time that is switched on. Scores made where
+/// one is still springing up join it; others keep clear of those showing, so that two never read as one number.
+/// </summary>
 public sealed class ScoreAnimation : Behaviour
 {
     private const float StartScale = 0.2f;
@@ -19,6 +22,13 @@ public sealed class ScoreAnimation : Behaviour
     public Vector2 animTarget = Vector2.UnitY;
 
     private Vector2 floatEnd;
+    private double shownAt;
+
+    public int Points { get; private set; }
+
+    private float SpringSeconds => time * 0.5f;
+
+    private bool IsSpringing => Object.Active && Time.Now - shownAt < SpringSeconds;
 
     /// <summary>The size of the number and its outline at the spring's widest, in world units.</summary>
     public Vector2 Extent
@@ -43,11 +53,36 @@ public sealed class ScoreAnimation : Behaviour
         }
     }
 
+    public void SetPoints(int points)
+    {
+        Points = points;
+        textmesh ??= Object.Require<Label>();
+        textmesh.SetNumber(points);
+    }
+
     /// <summary>
-    /// Moves this one, before it shows, below every number still showing that it would cover, so that two never read
-    /// as one. Those float upward, ahead of it, so it stays clear of them all the way.
+    /// Finds this new score, before it shows, its place among those showing. False when it has joined one that is still
+    /// springing up where it would cover it, which then shows the sum of both.
     /// </summary>
-    public void KeepClearOf(List<ScoreAnimation> shown)
+    public bool TakePlace(List<ScoreAnimation> shown)
+    {
+        var box = Rect.Around(Object.Position, Extent);
+        foreach (var pop in shown)
+        {
+            if (pop == this || !pop.IsSpringing || !pop.Footprint.Overlaps(box)) continue;
+            pop.SetPoints(pop.Points + Points);
+            return false;
+        }
+
+        KeepClearOf(shown);
+        return true;
+    }
+
+    /// <summary>
+    /// Moves this one below every number still showing that it would cover. Those float upward, ahead of it, so it stays
+    /// clear of them all the way.
+    /// </summary>
+    private void KeepClearOf(List<ScoreAnimation> shown)
     {
         var size = Extent;
         for (int moved = 0; moved <= shown.Count && Covered(Rect.Around(Object.Position, size)) is { } other; moved++)
@@ -71,11 +106,11 @@ public sealed class ScoreAnimation : Behaviour
 
     protected override void OnEnable()
     {
-        floatEnd = Object.Position + animTarget;
+        (floatEnd, shownAt) = (Object.Position + animTarget, Time.Now);
         Object.Scale = new(StartScale);
         textmesh.Color = Color.White;
         textmesh.ColorTo(Glow, time * 0.4f);
-        Object.ScaleTo(1, time * 0.5f).SetEase(Ease.OutElastic).OnComplete(FloatAway);
+        Object.ScaleTo(1, SpringSeconds).SetEase(Ease.OutElastic).OnComplete(FloatAway);
     }
 
     private void FloatAway()

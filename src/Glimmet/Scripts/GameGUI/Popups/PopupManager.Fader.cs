@@ -17,12 +17,13 @@ public sealed partial class PopupManager
     {
         if (noFade || fader is null) return;
         fader.Object.Active = true;
-        FadeTo(fader, FaderAlpha);
+        FadeTo(fader, FaderAlpha).OnComplete(ShowCover);
     }
 
     public void FadeOut(string popupName, Action? callback = null)
     {
         if (noFade) return;
+        Cover.Set(null);
         if (fader is null) callback?.Invoke();
         else FadeTo(fader, 0).OnComplete(() => callback?.Invoke());
     }
@@ -33,9 +34,20 @@ public sealed partial class PopupManager
         unmask.AnchoredPosition = area.Min;
         unmask.SizeDelta = area.Size;
         unmask.Active = true;
+        Cover.Set(null);
     }
 
-    public void HideMask() => unmask?.Active = false;
+    public void HideMask()
+    {
+        unmask?.Active = false;
+        if (fader is { Alpha: >= FaderAlpha }) ShowCover();
+    }
+
+    /// <summary>Once the dark is fully up, and the board shows through no hole, the scenery beneath may rest.</summary>
+    private void ShowCover()
+    {
+        if (fader is { Object.IsActive: true } && unmask is not { Active: true }) Cover.Set(fader.Object.Get<SortingGroup>());
+    }
 
     internal bool IsFaderNeeded() => shown.Exists(static popup => popup is { IsAlive: true, IsHiding: false, noFade: false });
 

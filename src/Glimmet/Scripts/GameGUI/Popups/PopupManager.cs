@@ -25,8 +25,10 @@ public sealed partial class PopupManager : Behaviour
     /// <summary>The newest holder.</summary>
     public static PopupManager Instance { get; private set; } = null!;
 
-    /// <summary>A popup is closing in order to load another scene.</summary>
-    public bool IsLeaving { get; private set; }
+    /// <summary>This scene is being left: a popup is closing in order to load another, or another is already loading.</summary>
+    public bool IsLeaving => isLeaving || Stage.IsLoading;
+
+    private bool isLeaving;
 
     /// <summary>The level of this scene has been paid for with a life.</summary>
     internal bool IsLifeSpent { get; set; }
@@ -50,7 +52,7 @@ public sealed partial class PopupManager : Behaviour
     /// <summary>Shuts out every press until the scene has gone: a video or a purchase begun now would outlive its shop.</summary>
     internal void BeginLeaving()
     {
-        IsLeaving = true;
+        isLeaving = true;
         PressShield.Raise();
     }
 
@@ -78,6 +80,7 @@ public sealed partial class PopupManager : Behaviour
     protected override void OnDestroy()
     {
         CloseMenu();
+        Cover.Set(null);
         if (Instance == this) Instance = null!;
     }
 

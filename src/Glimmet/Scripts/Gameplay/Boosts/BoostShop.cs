@@ -21,7 +21,7 @@ public sealed class BoostShop : Popup
         var picture = icon.Instantiate(iconTransform);
         (picture.LocalPosition, picture.Scale) = (default, new(scale));
         cost.SetNumber(onSale.cost);
-        amount?.Text = FormattableString.Invariant($"x{onSale.purchasingAmount}");
+        if (amount is not null) (amount.Verbatim, amount.Text) = (true, FormattableString.Invariant($"x{onSale.purchasingAmount}"));
         boostDescription.Term = onSale.description;
         title.Term = onSale.boostType.ToString();
     }

@@ -59,13 +59,17 @@ public sealed partial class LevelManager
     {
         SoundBase.Instance.PlayLimitSound(SoundBase.Instance.itemExplosion);
         if (points == 0 || ObjectPooler.Instance!.GetPooledObject("Score", active: false) is not { } pop) return;
-        pop.GetInChildren<Label>()!.SetNumber(points);
         pop.Position = position;
         if (pop.Get<ScoreAnimation>() is { } rise)
         {
             shownPops.RemoveAll(static shown => !shown.Object.Active);
-            rise.KeepClearOf(shownPops);
+            rise.SetPoints(points);
+            if (!rise.TakePlace(shownPops)) return;
             shownPops.Add(rise);
+        }
+        else
+        {
+            pop.GetInChildren<Label>()!.SetNumber(points);
         }
 
         pop.Active = true;

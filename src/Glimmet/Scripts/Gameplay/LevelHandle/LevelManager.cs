@@ -125,6 +125,7 @@ public sealed partial class LevelManager : Behaviour
     protected override void OnUpdate()
     {
         if (Input.PointerPressed && gameState == GameState.PreWinAnimation) SkipWin();
+        if (!IsAtRest || TargetObject.AnyFlying) FramePace.Hold();
     }
 
     protected override void OnDestroy()

@@ -8,15 +8,31 @@ public sealed class SoundBase : Behaviour
 
     private const double LimitSeconds = 0.1 - 1e-5;
 
+    /// <summary>A tune gives way to the next over these seconds, while the next one swells in.</summary>
+    private const float FadeOutSeconds = 0.4f, FadeInSeconds = 0.3f;
+
+    /// <summary>A stalled frame, such as the one that builds a scene, moves a fade on by no more than this.</summary>
+    private const float LongestFadeStep = 1 / 20f;
+
+    /// <summary>A faded tune is stopped only after the device has had time to turn it all the way down.</summary>
+    private const float SilentSeconds = 0.1f;
+
     public AudioClip? click, itemExplosion, bombExplosion, bonusAppear, ballExplosion, rocketSound, noMatch, cash, woosh;
     public AudioClip[] pinWheelSound = [];
     public required AudioMixer audioMixer;
     public required AudioMixer audioMixerMusic;
     public required AudioSource music;
 
+    /// <summary>Where the tune before the present one fades out.</summary>
+    public required AudioSource fadingMusic;
+
     /// <summary>When <see cref="PlayLimitSound"/> last started each clip.</summary>
     private readonly Dictionary<AudioClip, double> clipsPlaying = [];
     private AudioSource _audioSource = null!;
+
+    /// <summary>Where each tune was when it last gave way to another, in seconds.</summary>
+    private readonly Dictionary<AudioClip, float> tunesLeftAt = [];
+    private float fadeLeft;
 
     public static SoundBase Instance { get; private set; } = null!;
 
@@ -38,12 +54,25 @@ public sealed class SoundBase : Behaviour
         if (clips.Length > 0) PlayOneShot(Rng.Pick(clips));
     }
 
-    /// <summary>Changes the tune; the one that is playing goes on undisturbed.</summary>
+    /// <summary>
+    /// Changes the tune; the one that is playing goes on undisturbed. The old tune fades out, and the new one carries
+    /// on from the first of its sections after where it was last left, so that a player going back and forth between
+    /// the map and the levels hears the whole of each.
+    /// </summary>
     public void PlayMusic(AudioClip tune)
     {
         if (music.Clip == tune && music.IsPlaying) return;
+        if (music.IsPlaying)
+        {
+            tunesLeftAt[music.Clip!] = music.Position;
+            fadingMusic.Stop();
+            (music, fadingMusic) = (fadingMusic, music);
+            fadeLeft = FadeOutSeconds * fadingMusic.Volume;
+        }
+
         music.Clip = tune;
-        music.Play();
+        music.Volume = 0;
+        music.PlayFrom(EntryAfter(tune, tunesLeftAt.GetValueOrDefault(tune)));
     }
 
     /// <summary>Silences sounds without changing the player's choice.</summary>
@@ -73,6 +102,36 @@ public sealed class SoundBase : Behaviour
         Stage.Keep(Object);
         _audioSource = Object.Require<AudioSource>();
         RestoreSound();
+    }
+
+    protected override void OnUpdate()
+    {
+        float step = Math.Min(Time.RealDelta, LongestFadeStep);
+        if (fadingMusic.IsPlaying || music.Volume < 1)
+        {
+            // Small steps of volume at the full frame rate, however still the screen is.
+            FramePace.Hold();
+        }
+
+        if (fadingMusic.IsPlaying)
+        {
+            fadeLeft -= step;
+            fadingMusic.Volume = Math.Max(0, fadeLeft / FadeOutSeconds);
+            if (fadeLeft < -SilentSeconds) fadingMusic.Stop();
+        }
+
+        music.Volume = Math.Min(1, music.Volume + step / FadeInSeconds);
+    }
+
+    /// <summary>The first section that starts at or after those seconds; the song's start when there is none.</summary>
+    private static float EntryAfter(AudioClip tune, float seconds)
+    {
+        foreach (float entry in tune.EntryPoints)
+        {
+            if (entry >= seconds) return entry;
+        }
+
+        return 0;
     }
 
     protected override void OnDestroy()

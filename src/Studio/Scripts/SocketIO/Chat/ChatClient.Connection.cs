@@ -80,9 +80,10 @@ public sealed partial class ChatClient
         On<string>("errorReceived", OnErrorRequest);
         return ConnectToServer(connection);
 
+        // A connection takes a while to close, and what still comes through meanwhile is not for this client.
         void On<T>(string eventName, Action<T> handler) where T : class => connection.On(eventName, argument =>
         {
-            if (Decode<T>(argument) is { } record) handler(record);
+            if (status != ChatStatus.Offline && Decode<T>(argument) is { } record) handler(record);
         });
     }
 

@@ -22,6 +22,7 @@ public sealed partial class ChatClient
 
     /// <summary>The error on the screen, into which its repeats are counted.</summary>
     private ServerError? shownError;
+    private string? shownText;
     private double nextErrorAt;
 
     protected override void OnUpdate()
@@ -35,8 +36,8 @@ public sealed partial class ChatClient
 
     private static string Folded(ServerError error)
     {
-        string text = PlainText.From(error.Text, MaxMessageLength);
-        return error.Count == 1 ? text : $"{text} (×{error.Count})";
+        string text = Localization.FromServer(PlainText.From(error.Text, MaxMessageLength));
+        return Localization.AsItStands(error.Count == 1 ? text : $"{text} (×{error.Count})");
     }
 
     /// <summary>One error at a time: its repeats only count up in it, and any other waits until the player has closed it.</summary>
@@ -48,25 +49,32 @@ public sealed partial class ChatClient
             return;
         }
 
-        if (shownError is not null && !view.IsShowing) (shownError, nextErrorAt) = (null, Time.RealNow + ErrorPauseSeconds);
+        // The player has closed it, or another message has taken its place.
+        if (shownError is not null && (!view.IsShowing || view.content?.Text != shownText))
+        {
+            (shownError, nextErrorAt) = (null, Time.RealNow + ErrorPauseSeconds);
+        }
+
         if (shownError is not null)
         {
             if (TakeError(shownError.Text) is not { } repeat) return;
             shownError.Count += repeat.Count;
-            view.content?.Text = Folded(shownError);
+            view.content?.Text = shownText = Folded(shownError);
         }
         else if (Time.RealNow >= nextErrorAt && TakeError() is { } error)
         {
             shownError = error;
-            popups.ShowPopup(ErrorPopup, "Error", Folded(error), "OK", autoClose: false);
+            popups.ShowPopup(
+                ErrorPopup, Localization.Translate("Error"), shownText = Folded(error), Localization.Translate("OK"), autoClose: false);
         }
     }
 
     private void CreateChatButton(ChatData data)
     {
         Log.Info($"[{data.softwareId}] {data.playerName}: {data.message}");
-        bool isOwn = data._deviceUniqueIdentifier == deviceUniqueIdentifier;
+        bool isOwn = PublicIdentity.IsOwn(data._deviceUniqueIdentifier, deviceUniqueIdentifier);
         var item = Append(isOwn ? thongTinNoiDungChat_You : thongTinNoiDungChat);
+        item.text.Verbatim = item.playerName.Verbatim = true;
         item.text.Text = PlainText.From(data.message, MaxMessageLength);
         if (isOwn) item.playerName.Term = "You";
         else item.playerName.Text = PlainText.From(data.playerName, PlayerProfile.MaxNameLength);
@@ -77,14 +85,14 @@ public sealed partial class ChatClient
     {
         Log.Info($"OnhelpRequest message:{data.message} senderId:{data.senderId} code:{data.code}");
         var button = Append(hellpBtn);
-        button.btn.Interactable = data.senderId != deviceUniqueIdentifier;
+        button.btn.Interactable = !PublicIdentity.IsOwn(data.senderId, deviceUniqueIdentifier);
         if (!button.btn.Interactable) return;
 
         NutNhanTroGiup[data.code!] = button.Object;
         button.data = new helpResponseData(data.senderId, data.code, playerName);
         button.btn.onClick.AddListener(() => GiveHelp(button.data));
         if (string.IsNullOrWhiteSpace(data.message)) button.text.Term = "Can anyone help me?";
-        else button.text.Text = PlainText.From(data.message, MaxMessageLength);
+        else (button.text.Verbatim, button.text.Text) = (true, PlainText.From(data.message, MaxMessageLength));
     }
 
     private void GiveHelp(helpResponseData data)
@@ -98,7 +106,7 @@ public sealed partial class ChatClient
     {
         Log.Info($"OnremoveHelpButton My ID {socket?.Id} NeedHelpID{data.deviceUniqueIdentifier}");
         if (NutNhanTroGiup.Remove(data.code!, out var button)) button.Destroy();
-        if (data.deviceUniqueIdentifier == deviceUniqueIdentifier) Log.Info("OnremoveHelpButton" + deviceUniqueIdentifier);
+        if (PublicIdentity.IsOwn(data.deviceUniqueIdentifier, deviceUniqueIdentifier)) Log.Info("OnremoveHelpButton" + deviceUniqueIdentifier);
     }
 
     private T Append<T>(T template) where T : Behaviour

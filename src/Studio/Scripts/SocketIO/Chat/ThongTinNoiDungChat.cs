@@ -13,12 +13,19 @@ public sealed class ThongTinNoiDungChat : Behaviour
     private bool isRunning;
 
     /// <summary>The span in its largest whole unit, such as "3h".</summary>
-    public static string GetFormattedTime(TimeSpan span) => span switch
+    public static string GetFormattedTime(TimeSpan span)
     {
-        { TotalDays: >= 1 } => $"{(int)span.TotalDays}d",
-        { TotalHours: >= 1 } => $"{(int)span.TotalHours}h",
-        { TotalMinutes: >= 1 } => $"{(int)span.TotalMinutes}m",
-        _ => $"{(int)span.TotalSeconds}s",
+        var (term, count) = Age(span);
+        return string.Format(System.Globalization.CultureInfo.InvariantCulture, term, count);
+    }
+
+    /// <summary>The term of the age, with the number for its {0}.</summary>
+    private static (string Term, int Count) Age(TimeSpan span) => span switch
+    {
+        { TotalDays: >= 1 } => ("{0}d", (int)span.TotalDays),
+        { TotalHours: >= 1 } => ("{0}h", (int)span.TotalHours),
+        { TotalMinutes: >= 1 } => ("{0}m", (int)span.TotalMinutes),
+        _ => ("{0}s", (int)span.TotalSeconds),
     };
 
     protected override void OnStart()
@@ -35,7 +42,11 @@ public sealed class ThongTinNoiDungChat : Behaviour
         {
             var age = Time.LocalNow - timeCreate;
             if (age.TotalMinutes < 1) time.Term = "Now";
-            else time.Text = GetFormattedTime(age);
+            else
+            {
+                var (term, count) = Age(age);
+                time.SetTerm(term, count);
+            }
             yield return Wait.Seconds(1);
         }
     }

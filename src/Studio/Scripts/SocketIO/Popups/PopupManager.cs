@@ -8,10 +8,11 @@ public sealed class PopupManager : Behaviour
 
     public static PopupManager? instance { get; private set; }
 
-    /// <summary>Tells briefly why something that the player typed was not taken.</summary>
-    public static void Refuse(string reason) => instance?.ShowPopup(1, "Error", reason, "", autoClose: true);
+    /// <summary>Tells briefly, in the player's language, why something that the player typed was not taken.</summary>
+    public static void Refuse(string reason) =>
+        instance?.ShowPopup(1, Localization.Translate("Error"), Localization.Translate(reason), "", autoClose: true);
 
-    /// <summary>The texts are shown as they stand. An unknown type shows nothing.</summary>
+    /// <summary>The texts are shown as they stand, so a caller gives them in the player's language. An unknown type shows nothing.</summary>
     public void ShowPopup(int type, string title, string content, string btn, bool autoClose) =>
         View(type)?.show(title, content, btn, autoClose);
 

@@ -26,6 +26,7 @@ public sealed class HighscoreSlot : Behaviour
     /// <param name="place">0 for the best.</param>
     public void Show(int place, UploadScoreData row, Sprite picture, bool isOwn)
     {
+        namePlayer.Verbatim = true;
         Object.Name = namePlayer.Text = PlainText.From(row.playerName, PlayerProfile.MaxNameLength);
         rank.Text = $"{place + 1}";
         score.Text = FormattableString.Invariant($"{row.score}");

@@ -164,5 +164,5 @@ public sealed partial class ScoreManager : Behaviour
         description = $"{avatarIndex}",
     };
 
-    private bool IsOwn(UploadScoreData row) => identity is not null && row.deviceuniqueidentifier == identity;
+    private bool IsOwn(UploadScoreData row) => PublicIdentity.IsOwn(row.deviceuniqueidentifier, identity);
 }

@@ -122,18 +122,23 @@ public sealed class UploadScore : Behaviour
         await request.WithHeader("Content-Type", "application/json").Send();
 
         if (cancellationToken.IsCancellationRequested) Log.Info("Task SendScoreAsync đã bị hủy");
-        else if (request.Succeeded) Log.Info("Đã gửi điểm số thành công");
+        else if (request.Succeeded)
+        {
+            Log.Info("Đã gửi điểm số thành công");
+            PublicIdentity.LearnFrom(request.Text, row.deviceuniqueidentifier!);
+        }
         else Log.Error("Lỗi khi gửi điểm số: " + request.Error);
     }
 
     public static class JsonHelper
     {
-        /// <summary>The rows of a bare JSON array; any other text throws a <see cref="JsonException"/>.</summary>
+        /// <summary>
+        /// The rows of a bare JSON array; any other text throws a <see cref="JsonException"/>. The answer is read as it
+        /// stands: pasted into a wrapper, a body such as <c>[], "array": [...]</c> would smuggle in rows of its own.
+        /// </summary>
         public static T[] FromJson<T>(string json) where T : class =>
-            JsonSerializer.Deserialize<Wrapper<T>>("{\"array\":" + json + "}", WireJson.Options)?.array is { } rows
+            JsonSerializer.Deserialize<T?[]>(json, WireJson.Options) is { } rows
                 ? [.. rows.OfType<T>()]
                 : throw new JsonException("The answer is not a list.");
-
-        private sealed record Wrapper<T>(T?[]? array);
     }
 }

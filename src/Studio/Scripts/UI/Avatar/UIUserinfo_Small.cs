@@ -46,7 +46,7 @@ public sealed class UIUserinfo_Small : Behaviour
     private void Show(string name, int avatarIndex)
     {
         image.Sprite = Sprites.Avatar(avatarIndex);
-        text.Text = name;
+        (text.Verbatim, text.Text) = (true, name);
         panel.Active = true;
     }
 }

@@ -33,8 +33,11 @@ public sealed class DailyReward : Popup
             else days[i].SetDayAhead();
         }
 
-        description.SetTerm("You got {0} coins", Amount);
-        claimButton.Interactable = ServerTime.Now is not null;
+        // Until the date is known the gift cannot be claimed, and the player is told why and may close it.
+        bool known = ServerTime.Now is not null;
+        if (known) description.SetTerm("You got {0} coins", Amount);
+        else description.SetTerm("Checking today's date…");
+        claimButton.Interactable = known;
 
         // The service answered without a usable date: there is nothing to wait for.
         if (ServerTime.THIS.dateReceived && ServerTime.Now is null) Hide();

@@ -8,4 +8,8 @@ public sealed class RewardDescription : ICopied
     public RewardTypes rewardType;
     public required SceneObject gameObject;
     public string description = "";
+
+    /// <summary>Shows how many were given, after <see cref="prefix"/>.</summary>
+    public Label? amount;
+    public string prefix = "";
 }

@@ -30,6 +30,15 @@ public sealed class RewardPopup : Popup
         Array.Find(rewardIcons, icon => icon.rewardType == rewardTypes)?.gameObject.Active = true;
     }
 
+    /// <summary>Says how many of the reward chosen by <see cref="SetReward(RewardTypes)"/> were given.</summary>
+    public void ShowAmount(int amount)
+    {
+        if (Array.Find(rewardIcons, icon => icon.gameObject.Active) is { amount: { } label } shown)
+        {
+            label.Text = shown.prefix + amount.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
     public void SetReward(RewardWheel rewardWheel)
     {
         HideIcons();

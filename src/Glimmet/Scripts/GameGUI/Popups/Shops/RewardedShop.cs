@@ -23,8 +23,12 @@ public abstract class RewardedShop(RewardTypes reward) : Popup
     public void OnRewarded()
     {
         if (IsHiding) return;
-        Grant();
-        if (instanceRewardPopup is { IsAlive: true, IsHiding: false }) instanceRewardPopup.Reveal();
+        int given = Grant();
+        if (instanceRewardPopup is { IsAlive: true, IsHiding: false })
+        {
+            instanceRewardPopup.ShowAmount(given);
+            instanceRewardPopup.Reveal();
+        }
         Hide();
     }
 
@@ -33,5 +37,6 @@ public abstract class RewardedShop(RewardTypes reward) : Popup
         if (IsWaitingForVideo) instanceRewardPopup!.Hide();
     }
 
-    protected abstract void Grant();
+    /// <summary>Gives the goods, and tells how many.</summary>
+    protected abstract int Grant();
 }

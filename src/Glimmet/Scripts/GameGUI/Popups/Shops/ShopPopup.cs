@@ -33,5 +33,9 @@ public sealed class ShopPopup() : RewardedShop(RewardTypes.Coins)
         }
     }
 
-    protected override void Grant() => GameManager.Instance.AddCoins(gameSettings.coinsReward);
+    protected override int Grant()
+    {
+        GameManager.Instance.AddCoins(gameSettings.coinsReward);
+        return gameSettings.coinsReward;
+    }
 }

@@ -1,0 +1,80 @@
+namespace Pelloria.Engine.Tests;
+
+/// <summary>The rate at which the host draws, and what does not change with it.</summary>
+public sealed class PaceTests
+{
+    [Theory]
+    [InlineData(0, 20)]
+    [InlineData(-1, 20)]
+    [InlineData(60, 20)]
+    [InlineData(120, 20)]
+    [InlineData(144, 18)]
+    [InlineData(75, 18)]
+    [InlineData(30, 15)]
+    public void The_rest_rate_divides_the_displays_and_a_display_with_no_rate_gets_the_usual_one(int display, int rest) =>
+        Assert.Equal(rest, FramePace.RestRateFor(display));
+
+    [Fact]
+    public void Tweens_and_waits_keep_game_time_when_the_focus_goes_and_the_rate_drops()
+    {
+        using var world = new TestWorld { FollowsPace = true };
+        var story = new List<(string What, double At)>();
+        var owner = Stage.Add(new SceneObject("owner")).Add(new Diary());
+        world.World.Send(InputEvent.Move(new(10, 10)));
+        world.Step();
+        Assert.Equal(60, world.World.Pace.FrameRate());
+
+        world.World.Send(InputEvent.Focus(gained: false));
+        owner.StartRoutine(Steps());
+        world.Step();
+        Assert.Equal(20, world.World.Pace.FrameRate());
+        world.Run(0.4f);
+        Assert.Empty(story);
+        world.Run(0.1f);
+        Assert.Equal(["tween", "wait"], story.Select(entry => entry.What));
+
+        // Both end in the first frame that reaches half a second; at this rate one lasts a twentieth.
+        Assert.All(story, entry => Assert.InRange(entry.At, 0.5 - 1e-5, 0.55));
+
+        world.World.Send(InputEvent.Focus(gained: true));
+        world.Step();
+        Assert.Equal(60, world.World.Pace.FrameRate());
+
+        IEnumerator<Wait> Steps()
+        {
+            double start = Time.Now;
+            owner.Object.MoveTo(Vector2.One, 0.5f).OnComplete(() => story.Add(("tween", Time.Now - start)));
+            yield return Wait.Seconds(0.5f);
+            story.Add(("wait", Time.Now - start));
+        }
+    }
+
+    [Fact]
+    public void Motion_that_comes_to_an_end_keeps_the_full_rate_and_a_loop_does_not()
+    {
+        using var world = new TestWorld();
+        var spinner = Stage.Add(new SceneObject("Spinner").With(new Animator(
+            new AnimatorState("turn", new AnimationClip(1, static (o, t) => o.Rotation = 360 * t)) { Loop = true },
+            AnimatorState.Triggered("hop", new AnimationClip(0.5f, static (o, t) => o.LocalPosition = new(0, t)), next: "turn"))));
+        world.Run(FramePace.QuietSeconds);
+        Assert.True(world.World.Pace.IsAtRest);
+
+        spinner.Require<Animator>().SetTrigger("hop");
+        world.Step();
+        Assert.False(world.World.Pace.IsAtRest);
+        world.Run(0.5f);
+        Assert.True(world.World.Pace.IsAtRest);
+
+        spinner.MoveTo(Vector2.One, 0.3f);
+        world.Step();
+        Assert.False(world.World.Pace.IsAtRest);
+        world.Run(0.3f);
+        Assert.True(world.World.Pace.IsAtRest);
+
+        world.World.Send(InputEvent.Move(new(10, 10)));
+        world.Step();
+        Assert.False(world.World.Pace.IsAtRest);
+        world.Run(FramePace.QuietSeconds);
+        Assert.True(world.World.Pace.IsAtRest);
+    }
+}

@@ -1,0 +1,88 @@
+using Pelloria.Scenes;
+
+namespace Pelloria.Game.Tests;
+
+/// <summary>While nothing happens the game draws less often, and that changes nothing that the player can tell.</summary>
+public sealed class RestTests
+{
+    private const int Full = 60, Rest = 20;
+
+    private static int Rate => World.Current.Pace.FrameRate(displayRate: 60);
+
+    [Fact]
+    public void A_still_board_slows_down_and_the_first_event_brings_the_full_rate_back_with_no_press_lost()
+    {
+        using var game = TestGame.Playing("""
+            R R B
+            G B G
+            B G Y
+            """, moves: 5);
+        game.FollowsPace = true;
+        game.Run(FramePace.QuietSeconds);
+        Assert.Equal(Rest, Rate);
+
+        game.World.Send(InputEvent.Move(new(500, 500)));
+        game.Step();
+        Assert.Equal(Full, Rate);
+        game.Run(FramePace.QuietSeconds);
+        Assert.Equal(Rest, Rate);
+
+        game.Tap(column: 0, row: 0);
+        Assert.Equal((4, Full), (game.Moves, Rate));
+        game.Settle();
+        game.Run(FramePace.QuietSeconds);
+        Assert.Equal(Rest, Rate);
+    }
+
+    [Theory]
+    [InlineData("wR", "@")]
+    [InlineData("wR", "-")]
+    [InlineData("-", "|")]
+    public void A_chain_clears_the_same_cells_when_the_focus_goes_in_its_middle(string tapped, string beside)
+    {
+        Assert.Equal(Chain(loseFocus: false), Chain(loseFocus: true));
+
+        List<(string, Int2)> Chain(bool loseFocus)
+        {
+            using var game = TestGame.Playing(BoardSteps.Chequered((4, 4, tapped), (5, 4, beside)));
+            game.FollowsPace = true;
+            return [.. game.Cleared(() =>
+            {
+                game.Tap(4, 4);
+                game.Run(0.2f);
+                Assert.Equal(Full, Rate);
+                if (!loseFocus) return;
+                game.World.Send(InputEvent.Focus(gained: false));
+                game.Step();
+                Assert.Equal(Rest, Rate);
+            }).OrderBy(piece => (piece.Cell.Y, piece.Cell.X, piece.Name))];
+        }
+    }
+
+    [Fact]
+    public void Beneath_the_pause_popup_the_scenery_holds_still_while_the_pieces_fall_on()
+    {
+        using var game = TestGame.Playing(BoardSteps.Chequered((0, 8, "R"), (1, 8, "R"), (2, 8, "R")));
+        var cloud = Stage.FindAll<Drift>().First(drift => drift.Speed != 0).Object;
+        var count = game.Board.Pieces.Count();
+
+        game.Tap(column: 0, row: 8);
+        game.Press(Key.Escape);
+        Assert.True(game.Shows("exit"));
+        Assert.False(game.IsAtRest);
+        game.Run(1.2f);
+        Assert.True(Cover.IsUp);
+        Assert.True(game.IsAtRest, "The pieces should have landed beneath the popup.");
+        Assert.Equal(count, game.Board.Pieces.Count());
+
+        var held = cloud.Position;
+        game.Run(1);
+        Assert.Equal(held, cloud.Position);
+
+        game.Click("exit/Resume");
+        Assert.False(Cover.IsUp);
+        game.Run(0.5f);
+        Assert.NotEqual(held, cloud.Position);
+        Assert.Null(game.Level.popupManager.Front);
+    }
+}

@@ -1,0 +1,78 @@
+using Glimmet.Scripts.Gameplay;
+using Pelloria.Desktop;
+using static Pelloria.Playtest.BenchVerb;
+
+namespace Pelloria.Playtest;
+
+/// <summary>
+/// What the player's machine pays while nothing happens: the processor time of the whole process, paced as the game
+/// paces itself, on still screens and under a popup. Each is taken as a share of a bare window showing one picture at the
+/// full rate just before, so that the load of the rest of the machine weighs on both alike.
+/// </summary>
+internal static class RestBench
+{
+    private const float MeasuredSeconds = 8;
+
+    /// <summary>Time for the game to notice that nothing happens, and for the popup to finish opening.</summary>
+    private const float SettlingSeconds = FramePace.QuietSeconds + 1.5f;
+
+    public static void Run(Window window)
+    {
+        using var bare = new BareLoop(window);
+        var pacer = new FramePacer();
+        double level;
+        using (var game = TestGame.AtClearMenu())
+        {
+            Report("rest_menu_cpu_ratio", Ratio(game));
+            game.Open(SceneNames.Map);
+            Report("rest_map_cpu_ratio", Ratio(game));
+        }
+
+        using (var game = TestGame.Playing(Chain.PlainBoard))
+        {
+            Report("rest_level_cpu_ratio", level = Ratio(game));
+            game.Press(Key.Escape);
+            if (!game.Shows("exit")) throw new PlayFailure("The bench's level did not pause.");
+            double paused = Ratio(game);
+            Report("rest_pause_cpu_ratio", paused);
+            Report("pause_over_level_cpu_ratio", paused / level);
+        }
+
+        double Ratio(TestGame game)
+        {
+            double yardstick = CpuShare(() =>
+            {
+                pacer.WaitForNextFrame(game.World.TargetFrameRate);
+                bare.DrawPicture();
+            });
+            Play(game, SettlingSeconds);
+            double ours = CpuShare(() => Play(game, seconds: 0));
+            return ours / yardstick;
+        }
+
+        // Frame by frame as the game's own loop goes, each frame as long as it really took.
+        void Play(TestGame game, float seconds)
+        {
+            for (double end = Time.RealNow + seconds; Time.RealNow < end || seconds == 0;)
+            {
+                float elapsed = pacer.WaitForNextFrame(game.World, window);
+                while (window.TryTakeInput(out _)) { }
+                game.FrameRate = 1 / Math.Max(elapsed, 1e-4f);
+                game.Step();
+                window.Draw(game.World);
+                window.Present();
+                if (seconds == 0) return;
+            }
+        }
+    }
+
+    /// <summary>Processor seconds per real second while a frame is run again and again.</summary>
+    private static double CpuShare(Action frame)
+    {
+        for (int i = 0; i < 30; i++) frame();
+        var wall = System.Diagnostics.Stopwatch.StartNew();
+        double start = CpuClock.SecondsFromProc();
+        while (wall.Elapsed.TotalSeconds < MeasuredSeconds) frame();
+        return (CpuClock.SecondsFromProc() - start) / wall.Elapsed.TotalSeconds;
+    }
+}
