@@ -29,6 +29,9 @@ internal static partial class TuneVerb
     private const double FirstShareLeft = 0.5;
     private const double FirstWinRate = 0.95;
 
+    /// <summary>The levels before the last island, whose twenty are held to a band of win rates.</summary>
+    private const int LastIsland = 40;
+
     /// <summary>No more wins than this earn a single star.</summary>
     private const double OneStarShare = 0.2;
     private const int ScoreStep = 100;
@@ -51,7 +54,10 @@ internal static partial class TuneVerb
     } - (level % 10 == 0 ? 0.08 : 0);
 
     /// <summary>The least share of wins that the goal-minded player must keep, which is more on the last island.</summary>
-    public static double LeastWinRate(int level) => level <= FirstLevels ? FirstWinRate : level > 40 ? 0.4 : 0.25;
+    public static double LeastWinRate(int level) => level <= FirstLevels ? FirstWinRate : level > LastIsland ? 0.4 : 0.25;
+
+    /// <summary>The last island is never easier than this for the goal-minded player.</summary>
+    public static double MostWinRate(int level) => level > LastIsland ? 0.65 : 1;
 
     private static void Tune(int level, int runs, int firstSeed, bool write)
     {
@@ -72,7 +78,8 @@ internal static partial class TuneVerb
             {
                 played = Measure(level, ++moves, runs, firstSeed);
             }
-            else if (level > FirstLevels && played.Strong.MedianMovesLeft > moves * StrongShareLeft && moves > 1
+            else if (level > FirstLevels && moves > 1
+                && (played.Strong.MedianMovesLeft > moves * StrongShareLeft || played.Goal.WinRate > MostWinRate(level))
                 && Measure(level, moves - 1, runs, firstSeed) is var fewer && fewer.Goal.WinRate >= LeastWinRate(level))
             {
                 (moves, played) = (moves - 1, fewer);
