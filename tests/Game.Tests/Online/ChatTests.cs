@@ -153,6 +153,22 @@ public sealed class ChatTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData("en", "You have already asked for help.", "You have already asked for help.")]
+    [InlineData("vi", "You have already asked for help.", "Bạn đã nhờ giúp đỡ rồi.")]
+    [InlineData("vi", "Log in first.", "Hãy đăng nhập trước.")]
+    [InlineData("vi", "Slow down", "Slow down")]
+    public void A_refusal_from_the_server_is_shown_in_the_players_language_where_the_game_knows_it(
+        string language, string sent, string shown)
+    {
+        Localization.Language = language;
+        Open();
+        Server.Push("errorReceived", sent);
+        game.Run(1);
+
+        Assert.True(game.Sees(shown));
+    }
+
     [Fact]
     public void A_flood_of_answers_is_taken_a_frame_at_a_time_and_each_code_is_deleted_once()
     {

@@ -38,8 +38,7 @@ public sealed partial class ChatClient
 
     private static string Folded(ServerError error)
     {
-        // The server's own words.
-        string text = PlainText.From(error.Text, MaxMessageLength);
+        string text = Localization.FromServer(PlainText.From(error.Text, MaxMessageLength));
         return Localization.AsItStands(error.Count == 1 ? text : $"{text} (×{error.Count})");
     }
 
