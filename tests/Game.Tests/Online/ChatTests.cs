@@ -60,6 +60,7 @@ public sealed class ChatTests : IDisposable
         Assert.False(game.CanClick("Help request/Help"));
 
         Server.Push("helpReceived", new { code = "c1", message = "Mai" });
+        game.Step();
         game.Click("Withdraw");
         Assert.Equal(["DeleteHelp \"c1\"", "clearHelpStatus \"socket-id\""], Server.Received[^2..]);
         Assert.True(game.Sees("Mai helped you!"));
@@ -166,6 +167,29 @@ public sealed class ChatTests : IDisposable
         game.Run(1);
 
         Assert.True(game.Sees(shown));
+    }
+
+    [Fact]
+    public void A_flood_of_answers_is_taken_a_frame_at_a_time_and_each_code_is_deleted_once()
+    {
+        const int Frames = 30;
+        Open();
+        int before = Server.Received.Count;
+        for (int i = 1; i <= 10_000; i++) Server.Push("helpReceived", new { code = $"c{i}", message = "Mai" });
+        for (int i = 1; i <= 10_000; i++) Server.Push("helpReceived", new { code = "again", message = "Lan" });
+        game.Step(frames: Frames);
+
+        var deletes = Server.Received.Skip(before).Where(sent => sent.StartsWith("DeleteHelp", StringComparison.Ordinal)).ToList();
+        Assert.InRange(deletes.Count, 1, Frames);
+        var lines = game.Host.Log.Select(entry => entry.Text).Where(text => text.StartsWith("Received message", StringComparison.Ordinal));
+        Assert.InRange(lines.Count(), 1, Frames);
+
+        game.Step(frames: ChatClient.MaxRows);
+        game.Run(2);
+        Assert.Equal("DeleteHelp \"again\"", Server.Received[^1]);
+        Assert.Single(Server.Received, sent => sent == "DeleteHelp \"again\"");
+        Assert.Equal($"Received message: Lan  + Code: again ({ChatClient.MaxRows - 1} more in a row)", lines.Last());
+        Assert.True(game.Sees("Lan helped you!"));
     }
 
     [Fact]
