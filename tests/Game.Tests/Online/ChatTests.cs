@@ -1,3 +1,6 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+
 namespace Pelloria.Game.Tests;
 
 public sealed class ChatTests : IDisposable
@@ -167,6 +170,22 @@ public sealed class ChatTests : IDisposable
         game.Run(1);
 
         Assert.True(game.Sees(shown));
+    }
+
+    [Fact]
+    public void A_flood_of_different_errors_writes_a_few_lines_a_second_and_counts_the_rest()
+    {
+        const int Errors = 10_000;
+        Open();
+        for (int i = 1; i <= Errors; i++) Server.Push("errorReceived", $"Slow down {i}");
+        game.Run(3);
+
+        var lines = game.Host.Log.Select(entry => entry.Text).Where(text => text.StartsWith("OnErrorRequest", StringComparison.Ordinal)).ToList();
+        Assert.InRange(lines.Count, 2, 30);
+        var counts = lines.Select(line => Regex.Match(line, @"^OnErrorRequest code: (\d+) more, not written$"))
+            .Where(match => match.Success).Sum(match => int.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture));
+        Assert.Equal(Errors, counts + lines.Count(line => line.StartsWith("OnErrorRequest code:Slow down", StringComparison.Ordinal)));
+        Assert.True(game.Sees("Slow down"));
     }
 
     [Fact]
