@@ -42,7 +42,14 @@ internal sealed class QuadRenderer(GraphicsDevice device) : IDisposable
     /// <summary>How many of the last frame's quads came from the kept picture.</summary>
     public int QuadsKept => kept.Kept;
 
-    public void ForgetTextures() => forgetsTextures = true;
+    /// <summary>Also gives back the kept picture, which the next popup makes anew.</summary>
+    public void ForgetTextures()
+    {
+        forgetsTextures = true;
+        kept.Forget();
+        picture?.Dispose();
+        picture = null;
+    }
 
     /// <summary>Draws the next frame whole.</summary>
     public void ForgetPicture() => kept.Forget();

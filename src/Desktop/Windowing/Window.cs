@@ -131,7 +131,6 @@ public sealed class Window : IDisposable
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         NativeHeap.Trim();
         ForgetTextures();
-        ForgetPicture();
     }
 
     /// <summary>Has the next frame draw everything anew, keeping nothing from earlier frames.</summary>

@@ -60,6 +60,13 @@ public static class Localization
     public static string Format(IFormatProvider culture, string term, params object[] values) =>
         Book.Produced(string.Format(culture, Translate(term), values));
 
+    /// <summary>
+    /// A server's own words: in the player's language where the game knows them, as the stand-in's refusals are, and otherwise
+    /// as they stand. An unknown text is not counted as untranslated, since no table can hold every server's words.
+    /// </summary>
+    public static string FromServer(string text) =>
+        Book.Produced(Book.Terms.TryGetValue(text, out string? translated) ? translated : text);
+
     /// <summary>A text that is rightly shown untranslated, such as what a server or another player sent.</summary>
     public static string AsItStands(string text) => Book.Produced(text);
 

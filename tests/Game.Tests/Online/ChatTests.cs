@@ -1,3 +1,6 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+
 namespace Pelloria.Game.Tests;
 
 public sealed class ChatTests : IDisposable
@@ -60,6 +63,7 @@ public sealed class ChatTests : IDisposable
         Assert.False(game.CanClick("Help request/Help"));
 
         Server.Push("helpReceived", new { code = "c1", message = "Mai" });
+        game.Step();
         game.Click("Withdraw");
         Assert.Equal(["DeleteHelp \"c1\"", "clearHelpStatus \"socket-id\""], Server.Received[^2..]);
         Assert.True(game.Sees("Mai helped you!"));
@@ -150,6 +154,61 @@ public sealed class ChatTests : IDisposable
             if (client.Status == ChatStatus.Online) sent += ErrorsAFrame;
             for (int i = 0; i < ErrorsAFrame; i++) Server.Push("errorReceived", "Slow down");
         }
+    }
+
+    [Theory]
+    [InlineData("en", "You have already asked for help.", "You have already asked for help.")]
+    [InlineData("vi", "You have already asked for help.", "Bạn đã nhờ giúp đỡ rồi.")]
+    [InlineData("vi", "Log in first.", "Hãy đăng nhập trước.")]
+    [InlineData("vi", "Slow down", "Slow down")]
+    public void A_refusal_from_the_server_is_shown_in_the_players_language_where_the_game_knows_it(
+        string language, string sent, string shown)
+    {
+        Localization.Language = language;
+        Open();
+        Server.Push("errorReceived", sent);
+        game.Run(1);
+
+        Assert.True(game.Sees(shown));
+    }
+
+    [Fact]
+    public void A_flood_of_different_errors_writes_a_few_lines_a_second_and_counts_the_rest()
+    {
+        const int Errors = 10_000;
+        Open();
+        for (int i = 1; i <= Errors; i++) Server.Push("errorReceived", $"Slow down {i}");
+        game.Run(3);
+
+        var lines = game.Host.Log.Select(entry => entry.Text).Where(text => text.StartsWith("OnErrorRequest", StringComparison.Ordinal)).ToList();
+        Assert.InRange(lines.Count, 2, 30);
+        var counts = lines.Select(line => Regex.Match(line, @"^OnErrorRequest code: (\d+) more, not written$"))
+            .Where(match => match.Success).Sum(match => int.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture));
+        Assert.Equal(Errors, counts + lines.Count(line => line.StartsWith("OnErrorRequest code:Slow down", StringComparison.Ordinal)));
+        Assert.True(game.Sees("Slow down"));
+    }
+
+    [Fact]
+    public void A_flood_of_answers_is_taken_a_frame_at_a_time_and_each_code_is_deleted_once()
+    {
+        const int Frames = 30;
+        Open();
+        int before = Server.Received.Count;
+        for (int i = 1; i <= 10_000; i++) Server.Push("helpReceived", new { code = $"c{i}", message = "Mai" });
+        for (int i = 1; i <= 10_000; i++) Server.Push("helpReceived", new { code = "again", message = "Lan" });
+        game.Step(frames: Frames);
+
+        var deletes = Server.Received.Skip(before).Where(sent => sent.StartsWith("DeleteHelp", StringComparison.Ordinal)).ToList();
+        Assert.InRange(deletes.Count, 1, Frames);
+        var lines = game.Host.Log.Select(entry => entry.Text).Where(text => text.StartsWith("Received message", StringComparison.Ordinal));
+        Assert.InRange(lines.Count(), 1, Frames);
+
+        game.Step(frames: ChatClient.MaxRows);
+        game.Run(2);
+        Assert.Equal("DeleteHelp \"again\"", Server.Received[^1]);
+        Assert.Single(Server.Received, sent => sent == "DeleteHelp \"again\"");
+        Assert.Equal($"Received message: Lan  + Code: again ({ChatClient.MaxRows - 1} more in a row)", lines.Last());
+        Assert.True(game.Sees("Lan helped you!"));
     }
 
     [Fact]

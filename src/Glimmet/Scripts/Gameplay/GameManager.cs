@@ -90,7 +90,7 @@ public sealed partial class GameManager : Behaviour
     /// <summary>The counters are up by now, to take a wheel's prize that the last game died before paying.</summary>
     protected override void OnStart()
     {
-        if (Instance == this) SpinPrize.Pay();
+        if (Instance == this) SpinPrize.PayLeftOver();
     }
 
     protected override void OnEnable()

@@ -86,9 +86,10 @@ public sealed class BonusSpin : Popup
         float turnSeconds = velocity == 0 ? 0 : 360 / Math.Abs(velocity);
         yield return Wait.Seconds(stoptime + Rng.Range(0, Math.Max(LongestExtraSeconds - turnSeconds, 0)));
 
-        // Within one more turn, braking at full speed lands on the prize, near enough for a small change of speed to mend.
+        // Within one more turn, braking at full speed lands within half a frame's turn of the prize, which a small change of
+        // speed mends. A frame turns the wheel no further than that window is wide, so none passes it by.
         float miss;
-        while (Math.Abs(miss = MissIfBrakingNow(aim)) > Math.Abs(velocity) * Time.Delta && velocity != 0) yield return Wait.Frame;
+        while (Math.Abs(miss = MissIfBrakingNow(aim)) > Math.Abs(velocity) * Time.Delta / 2 && velocity != 0) yield return Wait.Frame;
 
         (spin, stopspin) = (false, true);
         rb.AngularVelocity = velocity + miss * rb.AngularDamping;

@@ -33,6 +33,14 @@ public static class SpinPrize
         else BoostStock.Add(type, count);
     }
 
+    /// <summary>Pays the prize of a spin that the last game did not live to finish.</summary>
+    public static void PayLeftOver()
+    {
+        if (!IsOwed) return;
+        Log.Info($"The wheel's prize of the last game, {Prefs.GetString(Key)}, is paid now.");
+        Pay();
+    }
+
     private static (BoostType Type, int Count)? Read(string text) =>
         text.Split(' ') is [var name, var number]
         && Enum.TryParse(name, out BoostType type) && Enum.IsDefined(type)

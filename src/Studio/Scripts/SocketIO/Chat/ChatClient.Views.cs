@@ -30,14 +30,15 @@ public sealed partial class ChatClient
         if (Take(queueChatData) is { } chat) CreateChatButton(chat);
         if (Take(queueHelpRequest) is { } request) createButtonHelp(request);
         if (Take(queueRemoveHelpButton) is { } removal) RemoveHelpButton(removal);
+        if (Take(queueHelpReceived) is { } help) OnHelpReceived(help);
         ShowError();
         errorLog.EndIfQuiet(Time.RealNow);
+        helpLog.EndIfQuiet(Time.RealNow);
     }
 
     private static string Folded(ServerError error)
     {
-        // The server's own words.
-        string text = PlainText.From(error.Text, MaxMessageLength);
+        string text = Localization.FromServer(PlainText.From(error.Text, MaxMessageLength));
         return Localization.AsItStands(error.Count == 1 ? text : $"{text} (×{error.Count})");
     }
 
@@ -101,6 +102,19 @@ public sealed partial class ChatClient
         if (status == ChatStatus.Offline) return;
         Log.Info($" helpResponse My ID {data.deviceUniqueIdentifier} NeedHelpID{data.code}");
         Emit("helpResponse", data);
+    }
+
+    /// <summary>
+    /// On the main loop, one a frame like every other record, so that a server flooding answers gets neither a log line
+    /// nor a "DeleteHelp" back for each of them.
+    /// </summary>
+    private void OnHelpReceived(helpReceivedData help)
+    {
+        helpLog.Write($"{help.message}  + Code: {help.code}");
+        lastHelp = help;
+        if (help.code == deletedCode) return;
+        deletedCode = help.code;
+        Emit("DeleteHelp", help.code);
     }
 
     private void RemoveHelpButton(removeHelpButtonData data)
