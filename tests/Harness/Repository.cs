@@ -5,8 +5,8 @@ namespace Pelloria.Harness;
 /// <summary>The source tree that this was built from.</summary>
 public static class Repository
 {
-    public static string RunScript { get; } = Path.Combine(
-        typeof(Repository).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
-            .Single(entry => entry.Key == "RepositoryRoot").Value!,
-        "run.sh");
+    public static string Root { get; } = typeof(Repository).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
+        .Single(entry => entry.Key == "RepositoryRoot").Value!;
+
+    public static string RunScript { get; } = Path.Combine(Root, "run.sh");
 }

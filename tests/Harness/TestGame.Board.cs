@@ -51,9 +51,13 @@ public sealed partial class TestGame
 
     public void Load(LevelFile level)
     {
-        MountText(LevelAsset.PathOf(MadeUpLevel), JsonSerializer.Serialize(level, OneText.Json));
+        MountLevel(MadeUpLevel, level);
         Load(MadeUpLevel);
     }
+
+    /// <summary>Puts a level in the place of a shipped one, or beside them.</summary>
+    public static void MountLevel(int number, LevelFile level) =>
+        MountText(LevelAsset.PathOf(number), JsonSerializer.Serialize(level, OneText.Json));
 
     /// <summary>Opens the play scene on a level and stops while its goals are being shown.</summary>
     public void Load(int level)

@@ -12,7 +12,7 @@ internal static partial class Al
     private const int Mono16 = 0x1101;
     private const int Playing = 0x1012;
 
-    private const int Frequency = 0x1007;
+    private const int Frequency = 0x1007, OutputLimiter = 0x199a, True = 1;
 
     /// <summary>The rate the sounds are baked at. A device that mixes at it plays them as they are, with nothing resampled.</summary>
     private const int BakedRate = 48_000;
@@ -22,8 +22,11 @@ internal static partial class Al
         Pitch = 0x1003, Looping = 0x1007, Buffer = 0x1009, Gain = 0x100a, State = 0x1010, PlayedBuffers = 0x1016, SampleOffset = 0x1025,
     }
 
-    /// <summary>Context attributes that ask the device to mix at the baked rate.</summary>
-    public static ReadOnlySpan<int> MixingRate => [Frequency, BakedRate, 0];
+    /// <summary>
+    /// Context attributes that ask the device to mix at the baked rate, and to turn the whole mix down for the moment
+    /// that many sounds at once would take it past full scale, as the heaviest chains can.
+    /// </summary>
+    public static ReadOnlySpan<int> Mixing => [Frequency, BakedRate, OutputLimiter, True, 0];
 
     /// <summary>0 when the device has no channel left.</summary>
     public static uint NewSource()

@@ -58,7 +58,9 @@ internal sealed class Speakers : IAudioOutput, IDisposable
         Alsa.Hush();
         try
         {
-            if (Al.OpenDevice(name: 0) is not 0 and var handle && Al.CreateContext(handle, Al.MixingRate) is not 0 and var context)
+            // A device that refuses the attributes is still taken as it comes.
+            if (Al.OpenDevice(name: 0) is not 0 and var handle
+                && (Al.CreateContext(handle, Al.Mixing) is var asked and not 0 ? asked : Al.CreateContext(handle, [0])) is not 0 and var context)
             {
                 Al.MakeContextCurrent(context);
                 return new(handle, context);

@@ -3,8 +3,8 @@ namespace Pelloria.Desktop;
 /// <summary>Plays a tune from its bundle a piece at a time, because the whole of it is megabytes.</summary>
 internal sealed class StreamedVoice(uint source, AudioClip clip, bool loop, int firstSample) : Voice(source)
 {
-    /// <summary>Together they hold some five seconds at 48 kHz, so the music plays on through a slow frame.</summary>
-    private const int Pieces = 16, PieceBytes = 32 * 1024;
+    /// <summary>Together they hold almost three seconds at 48 kHz, so the music plays on through a slow frame.</summary>
+    private const int Pieces = 8, PieceBytes = 32 * 1024;
 
     private readonly List<uint> buffers = new(Pieces);
     private readonly byte[] piece = new byte[PieceBytes];

@@ -16,6 +16,7 @@ public sealed class Bundle : IResourceSource
     public const long LargestUnpackedBytes = 256 * 1024 * 1024;
 
     private const int BytesPerPixel = 4;
+    private const int VerifyChunkBytes = 64 * 1024;
     private const int BytesPerSample = 2;
 
     private readonly ZipArchive zip;
@@ -67,6 +68,30 @@ public sealed class Bundle : IResourceSource
                 throw new InvalidDataException($"The bundle's \"{entry.FullName}\" would unpack to more than {Megabytes(LargestEntryBytes)}.");
             if ((total += entry.Length) > LargestUnpackedBytes)
                 throw new InvalidDataException($"The bundle would unpack to more than {Megabytes(LargestUnpackedBytes)}.");
+        }
+    }
+
+    /// <summary>
+    /// Unpacks every file once and throws the bytes away, so that a file whose packed bytes are damaged is found now and
+    /// not when it is first drawn or played. Worth it for a bundle that came from elsewhere; those of the program are whole.
+    /// </summary>
+    /// <exception cref="InvalidDataException">A file cannot be unpacked.</exception>
+    internal void Verify()
+    {
+        byte[] scratch = new byte[VerifyChunkBytes];
+        foreach (var entry in zip.Entries)
+        {
+            try
+            {
+                using var stream = Open(entry);
+                long read = 0;
+                while (stream.Read(scratch) is > 0 and var count) read += count;
+                if (read != entry.Length) throw new InvalidDataException("It is cut short.");
+            }
+            catch (Exception error) when (error is InvalidDataException or IOException or NotSupportedException)
+            {
+                throw new InvalidDataException($"The bundle's \"{entry.FullName}\" cannot be unpacked: {error.Message}", error);
+            }
         }
     }
 

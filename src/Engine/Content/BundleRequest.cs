@@ -47,18 +47,24 @@ public sealed class BundleRequest(string url, BundleHash? hash = null)
             yield break;
         }
 
-        Bundle = (hash is null ? null : BundleFolder.OpenInPlace(new Uri(Url))) ?? Open(download.Bytes);
+        Bundle = (hash is null ? null : BundleFolder.OpenInPlace(new Uri(Url))) ?? Open(download.Bytes, verify: true);
         if (Bundle is not null && cacheName is not null) BundleCache.Write(cacheName, download.Bytes);
 
         // The request may be kept long after, and its bytes are megabytes.
         download = null;
     }
 
-    private Bundle? Open(byte[] bytes)
+    /// <param name="verify">
+    /// For what was downloaded: its hash only says that it came as the server meant, so each file is unpacked once to see
+    /// that it can be. The cache holds only bundles that passed this.
+    /// </param>
+    private Bundle? Open(byte[] bytes, bool verify = false)
     {
         try
         {
-            return new Bundle(bytes);
+            var bundle = new Bundle(bytes);
+            if (verify) bundle.Verify();
+            return bundle;
         }
         catch (InvalidDataException error)
         {

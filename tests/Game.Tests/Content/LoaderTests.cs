@@ -139,11 +139,13 @@ public sealed class LoaderTests
     [InlineData("4 GB", "would unpack to more than 64 MB")]
     [InlineData("in all", "would unpack to more than 256 MB")]
     [InlineData("cached", "would unpack to more than 64 MB")]
-    public void A_bundle_that_would_unpack_past_its_limits_is_refused_as_damaged_and_not_kept(string fault, string cause)
+    [InlineData("scrambled", "\"textures/board-0.rgba\" cannot be unpacked")]
+    public void A_bundle_that_would_unpack_past_its_limits_or_cannot_be_unpacked_is_refused_as_damaged_and_not_kept(string fault, string cause)
     {
         const long Megabyte = 1024 * 1024;
         byte[] bomb = fault switch
         {
+            "scrambled" => Scrambled(ContentServer.Baked("board"), "textures/board-0.rgba"),
             "whitespace" or "cached" => Zip(("data/Levels/Level_1.json", Spaces(65 * Megabyte))),
             "2 GB" => Claiming(Zip(), BundleIndex.EntryName, int.MaxValue),
             "4 GB" => Claiming(Zip(), BundleIndex.EntryName, uint.MaxValue - 1),
@@ -151,26 +153,27 @@ public sealed class LoaderTests
                 Zip([.. Enumerable.Range(0, 5).Select(i => ($"data/Levels/Level_{i}.json", "[]"u8.ToArray()))]),
                 (zip, i) => Claiming(zip, $"data/Levels/Level_{i}.json", 60 * Megabyte)),
         };
+        string name = fault == "scrambled" ? "board" : "levels";
         var host = new TestHost();
-        var server = new ContentServer(host) { Instead = { [Manifest] = Reply(WithBundle("levels", bomb)) } };
+        var server = new ContentServer(host) { Instead = { [Manifest] = Reply(WithBundle(name, bomb)) } };
         if (fault == "cached")
         {
             Directory.CreateDirectory(Path.Combine(host.Folder, "bundles"));
-            File.WriteAllBytes(Path.Combine(host.Folder, "bundles", "levels"), bomb);
-            server.Instead["levels"] = FakeReply.ErrorPage(404);
+            File.WriteAllBytes(Path.Combine(host.Folder, "bundles", name), bomb);
+            server.Instead[name] = FakeReply.ErrorPage(404);
         }
-        else server.Instead["levels"] = FakeReply.Bytes(bomb);
+        else server.Instead[name] = FakeReply.Bytes(bomb);
         using var game = TestGame.BeforeLoader(host);
-        game.ExpectError("dependency: levels");
+        game.ExpectError($"dependency: {name}");
 
         game.RunUntil(() => game.Shows("LoadFailure"), limit: 60);
         Assert.True(game.Logged(cause) && game.Sees("could not be downloaded"));
-        Assert.Equal(fault == "cached", File.Exists(Path.Combine(host.Folder, "bundles", "levels")));
+        Assert.Equal(fault == "cached", File.Exists(Path.Combine(host.Folder, "bundles", name)));
 
         server.Instead.Clear();
         game.Click("Retry");
         game.WaitForScene("init");
-        Assert.Equal(BundleHash.Of(ContentServer.Baked("levels")), BundleHash.Of(File.ReadAllBytes(Path.Combine(host.Folder, "bundles", "levels"))));
+        Assert.Equal(BundleHash.Of(ContentServer.Baked(name)), BundleHash.Of(File.ReadAllBytes(Path.Combine(host.Folder, "bundles", name))));
     }
 
     [Theory]
@@ -326,6 +329,25 @@ public sealed class LoaderTests
         var spaces = new byte[count];
         Array.Fill(spaces, (byte)' ');
         return spaces;
+    }
+
+    /// <summary>Overwrites the middle of a file's packed bytes, as a server could that also sent the hash of the result.</summary>
+    private static byte[] Scrambled(byte[] zip, string name)
+    {
+        byte[] patched = [.. zip];
+        byte[] wanted = Encoding.UTF8.GetBytes(name);
+        for (int at = 0; at + 30 < patched.Length; at++)
+        {
+            if (BinaryPrimitives.ReadUInt32LittleEndian(patched.AsSpan(at)) != 0x04034b50) continue;
+            int nameLength = BinaryPrimitives.ReadUInt16LittleEndian(patched.AsSpan(at + 26));
+            int extraLength = BinaryPrimitives.ReadUInt16LittleEndian(patched.AsSpan(at + 28));
+            if (!patched.AsSpan(at + 30, nameLength).SequenceEqual(wanted)) continue;
+            int packed = (int)BinaryPrimitives.ReadUInt32LittleEndian(patched.AsSpan(at + 18));
+            patched.AsSpan(at + 30 + nameLength + extraLength + packed / 2, 64).Fill(0xA5);
+            return patched;
+        }
+
+        throw new ArgumentException($"The zip holds no \"{name}\".", nameof(name));
     }
 
     /// <summary>Makes a file of the zip claim another unpacked size, in its local header and in the central directory.</summary>

@@ -1,3 +1,6 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+
 namespace Pelloria.Game.Tests;
 
 public sealed class ChatTests : IDisposable
@@ -60,6 +63,7 @@ public sealed class ChatTests : IDisposable
         Assert.False(game.CanClick("Help request/Help"));
 
         Server.Push("helpReceived", new { code = "c1", message = "Mai" });
+        game.Step();
         game.Click("Withdraw");
         Assert.Equal(["DeleteHelp \"c1\"", "clearHelpStatus \"socket-id\""], Server.Received[^2..]);
         Assert.True(game.Sees("Mai helped you!"));
@@ -166,6 +170,63 @@ public sealed class ChatTests : IDisposable
         game.Run(1);
 
         Assert.True(game.Sees(shown));
+    }
+
+    [Fact]
+    public void A_flood_of_different_errors_writes_a_few_lines_a_second_and_counts_the_rest()
+    {
+        const int Errors = 10_000;
+        Open();
+        for (int i = 1; i <= Errors; i++) Server.Push("errorReceived", $"Slow down {i}");
+        game.Run(3);
+
+        var lines = game.Host.Log.Select(entry => entry.Text).Where(text => text.StartsWith("OnErrorRequest", StringComparison.Ordinal)).ToList();
+        Assert.InRange(lines.Count, 2, 30);
+        var counts = lines.Select(line => Regex.Match(line, @"^OnErrorRequest code: (\d+) more, not written$"))
+            .Where(match => match.Success).Sum(match => int.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture));
+        Assert.Equal(Errors, counts + lines.Count(line => line.StartsWith("OnErrorRequest code:Slow down", StringComparison.Ordinal)));
+        Assert.True(game.Sees("Slow down"));
+    }
+
+    [Fact]
+    public void A_flood_of_answers_is_taken_a_frame_at_a_time_and_each_code_is_deleted_once()
+    {
+        const int Frames = 30;
+        Open();
+        int before = Server.Received.Count;
+        for (int i = 1; i <= 10_000; i++) Server.Push("helpReceived", new { code = $"c{i}", message = "Mai" });
+        for (int i = 1; i <= 10_000; i++) Server.Push("helpReceived", new { code = "again", message = "Lan" });
+        game.Step(frames: Frames);
+
+        var deletes = Server.Received.Skip(before).Where(sent => sent.StartsWith("DeleteHelp", StringComparison.Ordinal)).ToList();
+        Assert.InRange(deletes.Count, 1, Frames);
+        var lines = game.Host.Log.Select(entry => entry.Text).Where(text => text.StartsWith("Received message", StringComparison.Ordinal));
+        Assert.InRange(lines.Count(), 1, Frames);
+
+        game.Step(frames: ChatClient.MaxRows);
+        game.Run(2);
+        Assert.Equal("DeleteHelp \"again\"", Server.Received[^1]);
+        Assert.Single(Server.Received, sent => sent == "DeleteHelp \"again\"");
+        Assert.Equal($"Received message: Lan  + Code: again ({ChatClient.MaxRows - 1} more in a row)", lines.Last());
+        Assert.True(game.Sees("Lan helped you!"));
+    }
+
+    [Fact]
+    public void An_error_waits_while_another_message_is_showing_and_takes_none_of_its_place()
+    {
+        game.ExpectError("could not be saved");
+        Open();
+        game.Host.Save.IsBroken = true;
+        Prefs.SetString("probe", "1");
+        Prefs.Save();
+        game.Run(0.5f);
+        Server.Push("errorReceived", "Slow down");
+        game.Run(1);
+        Assert.Equal((true, false), (game.Sees("Your progress can't be saved."), game.Sees("Slow down")));
+
+        game.Click("Dismiss");
+        game.Run(1);
+        Assert.True(game.Sees("Slow down"));
     }
 
     [Fact]

@@ -36,6 +36,14 @@ internal sealed class BoardTour : ITourArea
             photos.Strip(name, seconds);
         }
 
+        // The rainbow cube at the end of four purple ones, and no other cube it could pair with: a tap on it makes the
+        // rocket that the group shows.
+        game.Play(Around("R Y B G P P P P *", above: "B G R Y B G R Y _", below: "G R Y B G R Y B _"));
+        game.Run(1);
+        photos.Picture("rainbow-group");
+        game.Tap(8, 4);
+        photos.Strip("rainbow-rocket", seconds: 1);
+
         foreach (string boost in (string[])["Hammer", "Car", "RocketBoost", "Random"])
         {
             game.Settle();
@@ -50,11 +58,24 @@ internal sealed class BoardTour : ITourArea
         photos.Strip("finale", seconds: 4);
     }
 
-    private static LevelFile Around(string middle, int reds = 99) => new()
+    /// <summary>The middle row: the given pieces, centred, in random ones.</summary>
+    private static string Middle(string pieces)
+    {
+        int count = pieces.Split(' ').Length, left = (9 - count) / 2;
+        return string.Join(' ', Enumerable.Repeat(".", left).Append(pieces).Concat(Enumerable.Repeat(".", 9 - count - left)));
+    }
+
+    private static LevelFile Around(string middle, int reds = 99, string? above = null, string? below = null) => new()
     {
         colors = 5,
         stars = [1500, 6000, 9000],
         targets = new() { ["red"] = reds },
-        board = [.. Enumerable.Range(0, 9).Select(row => row == 4 ? $". . . . {middle} . . ." : ". . . . . . . . .")],
+        board = [.. Enumerable.Range(0, 9).Select(row => row switch
+        {
+            3 when above is not null => above,
+            4 => Middle(middle),
+            5 when below is not null => below,
+            _ => ". . . . . . . . .",
+        })],
     };
 }

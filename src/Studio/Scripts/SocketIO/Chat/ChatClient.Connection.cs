@@ -21,7 +21,12 @@ public sealed partial class ChatClient
     private readonly Queue<helpRequestData> queueHelpRequest = [];
     private readonly Queue<removeHelpButtonData> queueRemoveHelpButton = [];
     private readonly Queue<ServerError> queueErrors = [];
+    private readonly Queue<helpReceivedData> queueHelpReceived = [];
     private readonly FoldedLog errorLog = new("OnErrorRequest code:");
+    private readonly FoldedLog helpLog = new("Received message: ");
+
+    /// <summary>The code last answered with "DeleteHelp", which a repeat of it needs no second time.</summary>
+    private string? deletedCode;
 
     /// <summary>The newest error in the queue, which a repeat of its text is counted into.</summary>
     private ServerError? newestError;
@@ -64,6 +69,7 @@ public sealed partial class ChatClient
     {
         status = ChatStatus.Offline;
         errorLog.End();
+        helpLog.End();
         if (socket is null) return;
         socket.Connected -= OnConnected;
         socket.Disconnected -= OnDisconnected;
@@ -76,7 +82,7 @@ public sealed partial class ChatClient
         On<ChatData>("chatMessage", chat => Enqueue(queueChatData, chat));
         On<helpRequestData>("helpRequest", request => EnqueueHelp(queueHelpRequest, request, request.code));
         On<removeHelpButtonData>("removeHelpButton", removal => EnqueueHelp(queueRemoveHelpButton, removal, removal.code));
-        On<helpReceivedData>("helpReceived", OnHelpReceived);
+        On<helpReceivedData>("helpReceived", help => EnqueueHelp(queueHelpReceived, help, help.code));
         On<string>("errorReceived", OnErrorRequest);
         return ConnectToServer(connection);
 
@@ -119,14 +125,6 @@ public sealed partial class ChatClient
     {
         Log.Info("Gửi dữ liệu đăng nhập tới máy chủ:" + deviceUniqueIdentifier);
         Emit("login", new LoginData(softwareId, deviceUniqueIdentifier));
-    }
-
-    private void OnHelpReceived(helpReceivedData help)
-    {
-        if (help.code is null) return;
-        Log.Info($"Received message: {help.message}  + Code: {help.code}");
-        lastHelp = help;
-        Emit("DeleteHelp", help.code);
     }
 
     private void OnErrorRequest(string text)

@@ -30,8 +30,10 @@ public sealed partial class ChatClient
         if (Take(queueChatData) is { } chat) CreateChatButton(chat);
         if (Take(queueHelpRequest) is { } request) createButtonHelp(request);
         if (Take(queueRemoveHelpButton) is { } removal) RemoveHelpButton(removal);
+        if (Take(queueHelpReceived) is { } help) OnHelpReceived(help);
         ShowError();
         errorLog.EndIfQuiet(Time.RealNow);
+        helpLog.EndIfQuiet(Time.RealNow);
     }
 
     private static string Folded(ServerError error)
@@ -40,7 +42,10 @@ public sealed partial class ChatClient
         return Localization.AsItStands(error.Count == 1 ? text : $"{text} (×{error.Count})");
     }
 
-    /// <summary>One error at a time: its repeats only count up in it, and any other waits until the player has closed it.</summary>
+    /// <summary>
+    /// One error at a time: its repeats only count up in it, and any other waits until the player has closed it. None
+    /// takes the place of another message that the popup shows, such as a failed save, which the player has yet to read.
+    /// </summary>
     private void ShowError()
     {
         if (PopupManager.instance is not { } popups || popups.View(ErrorPopup) is not { } view)
@@ -61,7 +66,7 @@ public sealed partial class ChatClient
             shownError.Count += repeat.Count;
             view.content?.Text = shownText = Folded(shownError);
         }
-        else if (Time.RealNow >= nextErrorAt && TakeError() is { } error)
+        else if (!view.IsShowing && Time.RealNow >= nextErrorAt && TakeError() is { } error)
         {
             shownError = error;
             popups.ShowPopup(
@@ -100,6 +105,19 @@ public sealed partial class ChatClient
         if (status == ChatStatus.Offline) return;
         Log.Info($" helpResponse My ID {data.deviceUniqueIdentifier} NeedHelpID{data.code}");
         Emit("helpResponse", data);
+    }
+
+    /// <summary>
+    /// On the main loop, one a frame like every other record, so that a server flooding answers gets neither a log line
+    /// nor a "DeleteHelp" back for each of them.
+    /// </summary>
+    private void OnHelpReceived(helpReceivedData help)
+    {
+        helpLog.Write($"{help.message}  + Code: {help.code}");
+        lastHelp = help;
+        if (help.code == deletedCode) return;
+        deletedCode = help.code;
+        Emit("DeleteHelp", help.code);
     }
 
     private void RemoveHelpButton(removeHelpButtonData data)
