@@ -212,6 +212,24 @@ public sealed class ChatTests : IDisposable
     }
 
     [Fact]
+    public void An_error_waits_while_another_message_is_showing_and_takes_none_of_its_place()
+    {
+        game.ExpectError("could not be saved");
+        Open();
+        game.Host.Save.IsBroken = true;
+        Prefs.SetString("probe", "1");
+        Prefs.Save();
+        game.Run(0.5f);
+        Server.Push("errorReceived", "Slow down");
+        game.Run(1);
+        Assert.Equal((true, false), (game.Sees("Your progress can't be saved."), game.Sees("Slow down")));
+
+        game.Click("Dismiss");
+        game.Run(1);
+        Assert.True(game.Sees("Slow down"));
+    }
+
+    [Fact]
     public void Another_error_waits_until_the_player_has_closed_the_first_and_had_a_moment()
     {
         Open();

@@ -42,7 +42,10 @@ public sealed partial class ChatClient
         return Localization.AsItStands(error.Count == 1 ? text : $"{text} (×{error.Count})");
     }
 
-    /// <summary>One error at a time: its repeats only count up in it, and any other waits until the player has closed it.</summary>
+    /// <summary>
+    /// One error at a time: its repeats only count up in it, and any other waits until the player has closed it. None
+    /// takes the place of another message that the popup shows, such as a failed save, which the player has yet to read.
+    /// </summary>
     private void ShowError()
     {
         if (PopupManager.instance is not { } popups || popups.View(ErrorPopup) is not { } view)
@@ -63,7 +66,7 @@ public sealed partial class ChatClient
             shownError.Count += repeat.Count;
             view.content?.Text = shownText = Folded(shownError);
         }
-        else if (Time.RealNow >= nextErrorAt && TakeError() is { } error)
+        else if (!view.IsShowing && Time.RealNow >= nextErrorAt && TakeError() is { } error)
         {
             shownError = error;
             popups.ShowPopup(
