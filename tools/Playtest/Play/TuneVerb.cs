@@ -46,7 +46,7 @@ internal static partial class TuneVerb
     }
 
     /// <summary>The share of wins that the goal-minded player should have: lower on each island, and lower on its tenth levels.</summary>
-    public static double AimedWinRate(int level) => level <= FirstLevels ? FirstWinRate : (level - 1) / 20 switch
+    public static double AimedWinRate(int level) => level <= FirstLevels ? FirstWinRate : ((level - 1) / 20) switch
     {
         0 => 0.8,
         1 => 0.62,
@@ -56,8 +56,8 @@ internal static partial class TuneVerb
     /// <summary>The least share of wins that the goal-minded player must keep, which is more on the last island.</summary>
     public static double LeastWinRate(int level) => level <= FirstLevels ? FirstWinRate : level > LastIsland ? 0.4 : 0.25;
 
-    /// <summary>The last island is never easier than this for the goal-minded player.</summary>
-    public static double MostWinRate(int level) => level > LastIsland ? 0.65 : 1;
+    /// <summary>The most share of wins that the goal-minded player may have: a little above the aim, and 65 in 100 on the last island.</summary>
+    public static double MostWinRate(int level) => level <= FirstLevels ? 1 : level > LastIsland ? 0.65 : AimedWinRate(level) + 0.15;
 
     private static void Tune(int level, int runs, int firstSeed, bool write)
     {
