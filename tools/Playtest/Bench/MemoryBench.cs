@@ -18,7 +18,11 @@ internal static class MemoryBench
 
     public static void Run(Window window)
     {
-        using var game = TestGame.AtClearMenu();
+        // Through the loader, which mounts the bundles as the real program does.
+        using var game = TestGame.BeforeLoader();
+        Prefs.SetInt(TermsAndConditionsManager.PreferenceKey, 1);
+        SavedDate.Write("DateReward", Time.UtcNow);
+        game.WaitForScene(SceneNames.Main);
         game.SkipTutorials();
         int scenes = Stage.ScenesOpened;
         double settled = 0, last = 0;
@@ -29,6 +33,7 @@ internal static class MemoryBench
             Visit(() => game.Play(1 + load % ShippedLevels));
             game.Tap(column: 4, row: 4);
             Draw(FramesOnEachScreen);
+            ForgetWhatTheTestHostHeard(game.Host);
 
             last = CpuClock.ResidentMegabytes().Now;
             if (load == SettledAfter) settled = last;
@@ -56,5 +61,15 @@ internal static class MemoryBench
                 window.Present();
             }
         }
+    }
+
+    /// <summary>These are the test host's records of the evening, not the game's memory.</summary>
+    private static void ForgetWhatTheTestHostHeard(TestHost host)
+    {
+        host.Log.Clear();
+        host.SoundsPlayed.Clear();
+        host.VolumesPlayed.Clear();
+        host.LoopsPlayed.Clear();
+        host.Web.Requests.Clear();
     }
 }
