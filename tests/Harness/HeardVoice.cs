@@ -6,6 +6,12 @@ public sealed class HeardVoice(AudioClip clip, float start, bool loop, double be
     /// <summary>A device turns a new volume up or down over its next round of mixing instead of at once; we take a frame.</summary>
     public const double RampSeconds = 1 / 60.0;
 
+    /// <summary>
+    /// A voice is first heard at the device's next round of mixing, at the volume it has by then and with no ramp:
+    /// so a voice that is turned up at once starts with a step.
+    /// </summary>
+    public const double StartSeconds = 0.025;
+
     private readonly List<(double Time, float Volume)> volumes = [(begun, volume)];
     private short[]? samples;
 
@@ -23,7 +29,7 @@ public sealed class HeardVoice(AudioClip clip, float start, bool loop, double be
         set => volumes.Add((Time.RealNow, value));
     }
 
-    public bool IsSoundingAt(double time) => time >= Begun && time < Ended;
+    public bool IsSoundingAt(double time) => time >= Begun + StartSeconds && time < Ended;
 
     public void Dispose()
     {
@@ -42,8 +48,9 @@ public sealed class HeardVoice(AudioClip clip, float start, bool loop, double be
 
     private float VolumeAt(double time)
     {
+        int first = volumes.FindLastIndex(change => change.Time <= Begun + StartSeconds);
         int latest = volumes.FindLastIndex(change => change.Time <= time);
-        if (latest <= 0) return volumes[0].Volume;
+        if (latest <= first) return volumes[first].Volume;
         var (changed, to) = volumes[latest];
         float from = volumes[latest - 1].Volume;
         return from + (to - from) * (float)Math.Min(1, (time - changed) / RampSeconds);

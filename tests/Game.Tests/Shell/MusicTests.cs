@@ -23,7 +23,7 @@ public sealed class MusicTests
 
         // Each tune comes and goes in silence, so the mix has no step where one starts or stops.
         Assert.InRange(Loudest(menu, menu.Ended - 0.005, menu.Ended), 0, 0.001);
-        Assert.InRange(Loudest(play, play.Begun, play.Begun + 0.005), 0, 0.001);
+        Assert.InRange(Loudest(play, play.Begun, play.Begun + HeardVoice.StartSeconds + 0.005), 0, 0.001);
         Assert.True(Loudest(menu, play.Begun + 0.1, play.Begun + 0.15) > 0.01, "the menu tune stopped dead");
 
         // Nor does the fade bend the wave further than the two tunes do by themselves.

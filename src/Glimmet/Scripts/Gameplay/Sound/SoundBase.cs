@@ -14,7 +14,10 @@ public sealed class SoundBase : Behaviour
     /// <summary>A stalled frame, such as the one that builds a scene, moves a fade on by no more than this.</summary>
     private const float LongestFadeStep = 1 / 20f;
 
-    /// <summary>A faded tune is stopped only after the device has had time to turn it all the way down.</summary>
+    /// <summary>
+    /// A faded tune is stopped only after the device has had time to turn it all the way down, and a new one is kept
+    /// silent as long before it swells in: the device starts a voice at whatever volume it has by then, unsmoothed.
+    /// </summary>
     private const float SilentSeconds = 0.1f;
 
     public AudioClip? click, itemExplosion, bombExplosion, bonusAppear, ballExplosion, rocketSound, noMatch, cash, woosh;
@@ -32,7 +35,7 @@ public sealed class SoundBase : Behaviour
 
     /// <summary>Where each tune was when it last gave way to another, in seconds.</summary>
     private readonly Dictionary<AudioClip, float> tunesLeftAt = [];
-    private float fadeLeft;
+    private float fadeLeft, risen;
 
     public static SoundBase Instance { get; private set; } = null!;
 
@@ -72,6 +75,7 @@ public sealed class SoundBase : Behaviour
 
         music.Clip = tune;
         music.Volume = 0;
+        risen = -SilentSeconds;
         music.PlayFrom(EntryAfter(tune, tunesLeftAt.GetValueOrDefault(tune)));
     }
 
@@ -120,7 +124,8 @@ public sealed class SoundBase : Behaviour
             if (fadeLeft < -SilentSeconds) fadingMusic.Stop();
         }
 
-        music.Volume = Math.Min(1, music.Volume + step / FadeInSeconds);
+        risen = Math.Min(risen + step, FadeInSeconds);
+        music.Volume = Math.Max(0, risen / FadeInSeconds);
     }
 
     /// <summary>The first section that starts at or after those seconds; the song's start when there is none.</summary>

@@ -2,6 +2,7 @@ using System.Net;
 using System.Security.Cryptography;
 using System.Text.Json;
 using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Logging;
 using SocketIOClient;
 using SocketIOClient.Common;
 using SocketIOClient.Infrastructure;
@@ -78,6 +79,8 @@ internal sealed class SocketIOConnection(Task<Uri> address, string token) : IEve
         {
             services.AddSingleton<IRandom, GrowingDelay>();
             services.AddSingleton(new WebSocketOptions { Proxy = server.IsLoopback ? new WebProxy() : HttpClient.DefaultProxy });
+            services.AddTransient<IWebSocketClient>(provider => new CappedWebSocket(new SystemClientWebSocket(
+                provider.GetRequiredService<ILogger<SystemClientWebSocket>>(), provider.GetRequiredService<WebSocketOptions>())));
         });
         socket.OnConnected += (_, _) =>
         {
