@@ -7,8 +7,8 @@ namespace Pelloria.Engine;
 /// </summary>
 public sealed class FramePace : Subsystem
 {
-    /// <summary>Frames a second at rest: smooth enough for drifting clouds and a breathing puffin, a third of the full rate's cost.</summary>
-    public const int RestRate = 20;
+    /// <summary>Frames a second at rest: smooth enough for drifting clouds and a breathing puffin, a quarter of the full rate's cost.</summary>
+    public const int RestRate = 15;
 
     /// <summary>After the last event the game waits this long before it slows down, so that a pause in play is no hitch.</summary>
     public const float QuietSeconds = 3;

@@ -4,13 +4,14 @@ namespace Pelloria.Engine.Tests;
 public sealed class PaceTests
 {
     [Theory]
-    [InlineData(0, 20)]
-    [InlineData(-1, 20)]
-    [InlineData(60, 20)]
-    [InlineData(120, 20)]
-    [InlineData(144, 18)]
-    [InlineData(75, 18)]
-    [InlineData(30, 15)]
+    [InlineData(0, 15)]
+    [InlineData(-1, 15)]
+    [InlineData(60, 15)]
+    [InlineData(120, 15)]
+    [InlineData(144, 14)]
+    [InlineData(75, 15)]
+    [InlineData(50, 12)]
+    [InlineData(24, 12)]
     public void The_rest_rate_divides_the_displays_and_a_display_with_no_rate_gets_the_usual_one(int display, int rest) =>
         Assert.Equal(rest, FramePace.RestRateFor(display));
 
@@ -27,14 +28,14 @@ public sealed class PaceTests
         world.World.Send(InputEvent.Focus(gained: false));
         owner.StartRoutine(Steps());
         world.Step();
-        Assert.Equal(20, world.World.Pace.FrameRate());
+        Assert.Equal(15, world.World.Pace.FrameRate());
         world.Run(0.4f);
         Assert.Empty(story);
         world.Run(0.1f);
         Assert.Equal(["tween", "wait"], story.Select(entry => entry.What));
 
-        // Both end in the first frame that reaches half a second; at this rate one lasts a twentieth.
-        Assert.All(story, entry => Assert.InRange(entry.At, 0.5 - 1e-5, 0.55));
+        // Both end in the first frame that reaches half a second; at this rate one lasts a fifteenth.
+        Assert.All(story, entry => Assert.InRange(entry.At, 0.5 - 1e-5, 0.5 + 1 / 15.0));
 
         world.World.Send(InputEvent.Focus(gained: true));
         world.Step();

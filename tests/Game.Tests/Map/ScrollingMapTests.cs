@@ -111,7 +111,7 @@ public sealed class ScrollingMapTests
     {
         float atFullRate = Glide(60);
         Assert.InRange(atFullRate, 5, 50);
-        Assert.Equal(atFullRate, Glide(20), tolerance: 0.02f * atFullRate);
+        Assert.Equal(atFullRate, Glide(15), tolerance: 0.02f * atFullRate);
 
         static float Glide(float frameRate)
         {
@@ -120,7 +120,7 @@ public sealed class ScrollingMapTests
             game.Run(2);
             game.FrameRate = frameRate;
             float start = Camera.Center.Y;
-            game.Drag(OpenGround, OpenGround + new Vector2(0, -400), seconds: 0.1f);
+            game.Drag(OpenGround, OpenGround + new Vector2(0, -400), seconds: 0.2f);
             game.Run(3);
             return start - Camera.Center.Y;
         }

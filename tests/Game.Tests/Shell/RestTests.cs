@@ -5,7 +5,7 @@ namespace Pelloria.Game.Tests;
 /// <summary>While nothing happens the game draws less often, and that changes nothing that the player can tell.</summary>
 public sealed class RestTests
 {
-    private const int Full = 60, Rest = 20;
+    private const int Full = 60, Rest = 15;
 
     private static int Rate => World.Current.Pace.FrameRate(displayRate: 60);
 
