@@ -14,18 +14,24 @@ public sealed class Identities
     private const int KeyBytes = 32;
     private const int PublicBytes = 16;
 
-    private readonly byte[] key;
+    private readonly Lazy<byte[]> key;
 
-    private Identities(byte[] key) => this.key = key;
+    private Identities(Func<byte[]> key) => this.key = new(key);
+
+    /// <summary>
+    /// The identities of the key in the folder. The key is read, or made and stored there, when the first identity is asked
+    /// for: a game's own stand-in may never be asked, and the cryptography library is megabytes that it then need not load.
+    /// </summary>
+    public static Identities In(string folder, Action<string> log) => new(() => Key(folder, log));
 
     /// <summary>Reads the key from the folder, or makes one and stores it there; a folder that cannot keep it gets one for this run.</summary>
-    public static Identities In(string folder, Action<string> log)
+    private static byte[] Key(string folder, Action<string> log)
     {
         string path = Path.Combine(folder, KeyFile);
         try
         {
             bool isThere = File.Exists(path);
-            if (isThere && File.ReadAllBytes(path) is { Length: KeyBytes } kept) return new(kept);
+            if (isThere && File.ReadAllBytes(path) is { Length: KeyBytes } kept) return kept;
             Directory.CreateDirectory(folder);
             byte[] made = RandomNumberGenerator.GetBytes(KeyBytes);
             string fresh = $"{path}.{Guid.NewGuid():N}.new";
@@ -41,19 +47,19 @@ public sealed class Identities
             try
             {
                 File.Move(fresh, path, overwrite: isThere);
-                return new(made);
+                return made;
             }
             catch (IOException) when (!isThere && File.Exists(path))
             {
                 // Another service on this folder made one first.
                 File.Delete(fresh);
-                return In(folder, log);
+                return Key(folder, log);
             }
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
             log($"The identity key cannot be kept in {folder}, so players' public identities last until the service stops: {failure.Message}");
-            return new(RandomNumberGenerator.GetBytes(KeyBytes));
+            return RandomNumberGenerator.GetBytes(KeyBytes);
         }
     }
 
@@ -61,7 +67,7 @@ public sealed class Identities
     public string Public(string device)
     {
         Span<byte> hash = stackalloc byte[HMACSHA256.HashSizeInBytes];
-        HMACSHA256.HashData(key, Encoding.UTF8.GetBytes(device), hash);
+        HMACSHA256.HashData(key.Value, Encoding.UTF8.GetBytes(device), hash);
         return Convert.ToHexStringLower(hash[..PublicBytes]);
     }
 }

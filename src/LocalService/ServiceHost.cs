@@ -30,7 +30,7 @@ public sealed class ServiceHost : IAsyncDisposable
         app.UseWebSockets();
         var routes = new Routes();
         var identities = Identities.In(settings.DataFolder, log);
-        scores = new ScoreStore(settings.DataFolder, log);
+        scores = new ScoreStore(settings.DataFolder, log, openNow: ownsProcess);
         new WebEndpoints(scores, identities, settings.Ads, log).MapOn(routes);
         routes.MapGet("/socket.io", new ChatEndpoint(settings.ChatToken, identities, app.Lifetime.ApplicationStopping).ServeAsync);
         app.Run(routes.ServeAsync);

@@ -21,6 +21,20 @@ public class WebTests : ServiceTest
     }
 
     [Fact]
+    public async Task A_games_own_service_opens_its_scores_and_makes_its_key_only_when_a_ranking_needs_them()
+    {
+        await Get("api/gettime");
+        await Get("api/config");
+        Assert.Equal((false, false), (File.Exists(Path.Combine(DataFolder, "scores.db")), File.Exists(Path.Combine(DataFolder, "identity.key"))));
+
+        await Post(Score("a", "An", 300));
+        var rows = await Get("api/top-scores?count=10");
+
+        Assert.Equal((true, true), (File.Exists(Path.Combine(DataFolder, "scores.db")), File.Exists(Path.Combine(DataFolder, "identity.key"))));
+        Assert.DoesNotContain("\"a\"", rows.ToJsonString());
+    }
+
+    [Fact]
     public async Task The_ad_switches_follow_the_settings()
     {
         await Restart("--Ads:Banner=false");

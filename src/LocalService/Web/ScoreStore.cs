@@ -42,13 +42,17 @@ internal sealed class ScoreStore : IAsyncDisposable
     private readonly Task writing;
     private SqliteConnection? writer;
 
-    /// <summary>Opens the database, creating it when it is new. A damaged one is logged, and tried again at each request.</summary>
-    public ScoreStore(string folder, Action<string> log)
+    /// <summary>
+    /// Opens the database, creating it when it is new, now or at the first request: a game's own stand-in leaves it until
+    /// a score is asked for, since the database library is megabytes that a player who never looks may not need. A damaged
+    /// one is logged, and tried again at each request.
+    /// </summary>
+    public ScoreStore(string folder, Action<string> log, bool openNow = true)
     {
         (this.folder, this.log) = (folder, log);
         try
         {
-            Writer();
+            if (openNow) Writer();
         }
         catch (Exception failure) when (failure is SqliteException or IOException or UnauthorizedAccessException)
         {
