@@ -28,22 +28,28 @@ public sealed class Identities
     private static byte[] Key(string folder, Action<string> log)
     {
         string path = Path.Combine(folder, KeyFile);
+        string fresh = $"{path}.{Guid.NewGuid():N}.new";
         try
         {
+            if (Directory.Exists(path)) throw new IOException($"{path} is a folder");
             bool isThere = File.Exists(path);
-            if (isThere && File.ReadAllBytes(path) is { Length: KeyBytes } kept) return kept;
-            Directory.CreateDirectory(folder);
+            if (isThere)
+            {
+                OwnerOnly.CloseFile(path, log);
+                if (Read(path) is { Length: KeyBytes } kept) return kept;
+
+                // It costs the players nothing but a glance, yet whoever keeps the service should know why they all changed.
+                log($"The identity key {path} is damaged, so a new one replaces it and every player's public identity changes.");
+            }
+
+            OwnerOnly.MakeFolder(folder, log);
             byte[] made = RandomNumberGenerator.GetBytes(KeyBytes);
-            string fresh = $"{path}.{Guid.NewGuid():N}.new";
-            var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write };
-            if (!OperatingSystem.IsWindows()) options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
-            using (var file = new FileStream(fresh, options))
+            using (var file = new FileStream(fresh, OwnerOnly.NewFile(FileMode.CreateNew)))
             {
                 file.Write(made);
                 file.Flush(flushToDisk: true);
             }
 
-            // A damaged key is replaced: its players get new public identities, which costs them nothing but a glance.
             try
             {
                 File.Move(fresh, path, overwrite: isThere);
@@ -52,7 +58,6 @@ public sealed class Identities
             catch (IOException) when (!isThere && File.Exists(path))
             {
                 // Another service on this folder made one first.
-                File.Delete(fresh);
                 return Key(folder, log);
             }
         }
@@ -61,6 +66,19 @@ public sealed class Identities
             log($"The identity key cannot be kept in {folder}, so players' public identities last until the service stops: {failure.Message}");
             return RandomNumberGenerator.GetBytes(KeyBytes);
         }
+        finally
+        {
+            // Whatever went wrong, no half-made key is left behind for each start to add to.
+            if (File.Exists(fresh)) File.Delete(fresh);
+        }
+    }
+
+    /// <summary>The key's bytes, and one more if the file is longer than a key.</summary>
+    private static byte[] Read(string path)
+    {
+        using var file = File.OpenRead(path);
+        byte[] bytes = new byte[KeyBytes + 1];
+        return bytes[..file.ReadAtLeast(bytes, bytes.Length, throwOnEndOfStream: false)];
     }
 
     /// <summary>The identity that other players see for a device's own.</summary>

@@ -1,3 +1,4 @@
+using System.Runtime.Versioning;
 using System.Text;
 
 namespace Pelloria.Desktop.Tests;
@@ -74,6 +75,28 @@ public sealed class SaveFolderTests : IDisposable
         obstacle.Delete();
         save.Preferences.Write(Second);
         Assert.Equal(Second, File.ReadAllText(PrefsFile));
+    }
+
+    [LinuxFact("Access rights are those of Unix.")]
+    [UnsupportedOSPlatform("windows")]
+    public void TheFolderAndTheDeviceIdAreTheOwnersAloneWhetherNewOrLeftOpenByAnOlderGame()
+    {
+        const UnixFileMode Open = (UnixFileMode)0b111_101_101, Private = (UnixFileMode)0b111_000_000, Secret = (UnixFileMode)0b110_000_000;
+        const string Kept = "0123456789abcdef0123456789abcdef";
+        string older = Directory.CreateDirectory(folder["older"]).FullName;
+        File.WriteAllText(System.IO.Path.Combine(older, "device-id"), Kept);
+        File.SetUnixFileMode(older, Open);
+        File.SetUnixFileMode(System.IO.Path.Combine(older, "device-id"), Open & ~UnixFileMode.UserExecute);
+
+        foreach (string path in (string[])[folder["new/save"], older])
+        {
+            using var save = SaveFolder.Open(path, log.Add);
+            Assert.Equal(Private, File.GetUnixFileMode(path));
+            Assert.Equal(Secret, File.GetUnixFileMode(System.IO.Path.Combine(path, "device-id")));
+        }
+
+        using (var save = SaveFolder.Open(older, log.Add)) Assert.Equal(Kept, save.DeviceId);
+        Assert.Empty(log);
     }
 
     public void Dispose() => folder.Dispose();

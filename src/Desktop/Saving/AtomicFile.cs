@@ -1,4 +1,5 @@
 using System.Text;
+using Pelloria.LocalService;
 
 namespace Pelloria.Desktop;
 
@@ -6,10 +7,14 @@ internal static class AtomicFile
 {
     /// <summary>Whenever the process dies, the path holds either all of the old text or all of the new.</summary>
     /// <param name="backup">Where to keep the old file, if anywhere.</param>
-    public static void Write(string path, string text, string? backup = null)
+    /// <param name="ownerOnly">Whether the file must be the owner's alone from its first byte.</param>
+    public static void Write(string path, string text, string? backup = null, bool ownerOnly = false)
     {
         string draft = path + ".new";
-        using (var file = File.Create(draft))
+
+        // A draft left by a crash keeps its access rights when it is written again.
+        if (ownerOnly) File.Delete(draft);
+        using (var file = new FileStream(draft, ownerOnly ? OwnerOnly.NewFile(FileMode.Create) : new() { Mode = FileMode.Create, Access = FileAccess.Write }))
         {
             file.Write(Encoding.UTF8.GetBytes(text));
             file.Flush(flushToDisk: true);

@@ -1,13 +1,19 @@
+using Pelloria.LocalService;
+
 namespace Pelloria.Desktop;
 
 /// <summary>The save folder, which belongs to one running game at a time.</summary>
 public sealed class SaveFolder : IDisposable
 {
     private readonly FileStream claim;
+    private readonly Action<string> warn;
 
     private SaveFolder(string path, Action<LogEntry> log)
     {
-        Path = Directory.CreateDirectory(path).FullName;
+        warn = text => log(new(Severity.Warning, text));
+
+        // The device id is a player's only proof of who they are, so neither it nor the folder is open to other users.
+        Path = OwnerOnly.MakeFolder(path, warn);
         claim = Claim();
         try
         {
@@ -63,9 +69,10 @@ public sealed class SaveFolder : IDisposable
     private string KeepDeviceId()
     {
         string file = Below("device-id");
+        OwnerOnly.CloseFile(file, warn);
         if (File.Exists(file) && Guid.TryParse(File.ReadAllText(file), out var kept)) return kept.ToString("N");
         string made = Guid.NewGuid().ToString("N");
-        AtomicFile.Write(file, made);
+        AtomicFile.Write(file, made, ownerOnly: true);
         return made;
     }
 

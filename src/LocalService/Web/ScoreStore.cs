@@ -17,6 +17,7 @@ internal sealed class ScoreStore : IAsyncDisposable
 
     private const string Schema = """
         PRAGMA journal_mode = WAL;
+        PRAGMA synchronous = FULL;
         CREATE TABLE IF NOT EXISTS scores (
             software TEXT NOT NULL, level TEXT NOT NULL, device TEXT NOT NULL,
             player TEXT NOT NULL, score INTEGER NOT NULL, description TEXT NOT NULL,
@@ -152,12 +153,12 @@ internal sealed class ScoreStore : IAsyncDisposable
     }
 
     /// <summary>The one writing connection, opened when the store is, or again after a failed start.</summary>
-    private SqliteConnection Writer()
+    internal SqliteConnection Writer()
     {
         lock (opening)
         {
             if (writer is not null) return writer;
-            Directory.CreateDirectory(folder);
+            KeepPrivate();
             var database = Connect(SqliteOpenMode.ReadWriteCreate);
             try
             {
@@ -171,6 +172,25 @@ internal sealed class ScoreStore : IAsyncDisposable
             }
 
             return writer = database;
+        }
+    }
+
+    /// <summary>
+    /// The database holds every device's identity, and the library makes its log and shared memory with the database's own
+    /// access rights: so the database is made the owner's alone before the library first opens it.
+    /// </summary>
+    private void KeepPrivate()
+    {
+        OwnerOnly.MakeFolder(folder, log);
+        string path = Path.Combine(folder, FileName);
+        try
+        {
+            // The library takes an empty file for a new database.
+            new FileStream(path, OwnerOnly.NewFile(FileMode.CreateNew)).Dispose();
+        }
+        catch (IOException) when (File.Exists(path))
+        {
+            foreach (string file in (string[])[path, path + "-wal", path + "-shm", path + "-journal"]) OwnerOnly.CloseFile(file, log);
         }
     }
 
