@@ -50,6 +50,19 @@ public sealed class SaveFolderTests : IDisposable
         Assert.Contains("damaged", Assert.Single(log).Text);
     }
 
+    [Theory]
+    [InlineData(65)]
+    [InlineData(100_000)]
+    public void AValueThisVersionDoesNotKnowIsNoDamageHoweverDeepItIsNested(int depth)
+    {
+        string deep = $$"""{"Coins":2,"fromLater":{{new string('[', depth)}}{{new string(']', depth)}}}""";
+        Save(First, deep);
+
+        using var save = Open();
+        Assert.Equal(deep, save.Preferences.Read());
+        Assert.Empty(log);
+    }
+
     [Fact]
     public void WithNoGoodCopyTheGameStartsAnewAndNoDamagedFileIsEverOverwritten()
     {

@@ -56,10 +56,8 @@ internal sealed class PreferenceFile : IPreferenceStore
         try
         {
             string text = File.ReadAllText(file, StrictUtf8);
-            using var document = JsonDocument.Parse(text);
-
-            // A broken escape shows only when its text is decoded.
-            foreach (var entry in document.RootElement.EnumerateObject()) _ = (entry.Name, entry.Value.ToString());
+            // A broken escape shows only when its text is decoded, which this does.
+            _ = SaveJson.Entries(text);
             return text;
         }
         catch (Exception error) when (error is JsonException or InvalidOperationException or DecoderFallbackException)

@@ -63,16 +63,7 @@ internal sealed class Preferences(IPreferenceStore store)
     {
         var values = new SortedDictionary<string, object>(StringComparer.Ordinal);
         if (json is null) return values;
-        using var document = JsonDocument.Parse(json);
-        foreach (var entry in document.RootElement.EnumerateObject())
-        {
-            if (entry.Value.ValueKind == JsonValueKind.String) values[entry.Name] = entry.Value.GetString()!;
-            else if (entry.Value.ValueKind == JsonValueKind.Number && entry.Value.TryGetDouble(out double number) && double.IsFinite(number))
-            {
-                values[entry.Name] = number;
-            }
-        }
-
+        foreach (var (name, value) in SaveJson.Entries(json)) values[name] = value;
         return values;
     }
 }

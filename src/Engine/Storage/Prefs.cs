@@ -9,6 +9,10 @@ public static class Prefs
     public static int GetInt(string key, int fallback = 0) =>
         Values[key] is double number and >= int.MinValue and <= int.MaxValue ? (int)number : fallback;
 
+    /// <summary>A whole number held between two ends: one stored beyond them reads as the nearer end, anything else as the lower.</summary>
+    public static int GetClamped(string key, int least, int most) =>
+        Values[key] is double number ? (int)Math.Clamp(number, least, most) : least;
+
     public static float GetFloat(string key, float fallback = 0) =>
         Values[key] is double number && float.IsFinite((float)number) ? (float)number : fallback;
 

@@ -27,7 +27,12 @@ public static class Common
     private static SceneObject AppObject()
     {
         var coins = new CoinsCounter { saveName = GameManager.CoinsKey, defaultField = nameof(GameSettings.coins) };
-        var lives = new LifeCounter { saveName = GameManager.LifeKey, defaultField = nameof(GameSettings.CapOfLife) };
+        var lives = new LifeCounter
+        {
+            saveName = GameManager.LifeKey,
+            defaultField = nameof(GameSettings.CapOfLife),
+            mostField = nameof(GameSettings.CapOfLife),
+        };
 
         // The session is counted last, so that the others can still tell a first run.
         return new SceneObject("GameManager").With(new GameManager { coins = coins, lives = lives }).Containing(

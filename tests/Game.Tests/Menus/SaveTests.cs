@@ -1,5 +1,6 @@
 using Glimmet.Map.MapScripts;
 using Glimmet.Scripts.Gameplay;
+using Glimmet.Scripts.Gameplay.Boosts;
 using Glimmet.Scripts.Settings;
 using static Pelloria.Game.Tests.MenuSteps;
 
@@ -47,6 +48,27 @@ public sealed class SaveTests
 
         using var later = game.Restart(TimeSpan.FromHours(2));
         Assert.True(Player.IsLifeFull());
+    }
+
+    [Theory]
+    [InlineData(65)]
+    [InlineData(100_000)]
+    public void AValueThisVersionDoesNotKnowIsSkippedHoweverDeepItIsNested(int depth)
+    {
+        string save = $$"""{ "SessionCounter": 2, "coins": 321, "fromLater": {{new string('[', depth)}}{{new string(']', depth)}} }""";
+        using var game = TestGame.AtMenu(new TestHost { Save = new MemoryPreferenceStore(save) });
+        Assert.Equal(321, Coins);
+    }
+
+    [Fact]
+    public void LivesCoinsAndBoostsBeyondWhatTheGameHoldsAreReadAsTheMost()
+    {
+        const string Save = """{ "SessionCounter": 2, "life": 99999999, "coins": 1e12, "Hammer": 99999999, "Bomb": -4 }""";
+        using var game = TestGame.AtMenu(new TestHost { Save = new MemoryPreferenceStore(Save) });
+
+        Assert.Equal((5, int.MaxValue), (Lives, Coins));
+        Assert.Equal((BoostStock.Most, 0), (BoostStock.Get(BoostType.Hammer), BoostStock.Get(BoostType.Bomb)));
+        Assert.Equal(["5", "Full"], [game.Find("Lives/Count").Require<Label>().Text, game.Find("Lives/Countdown").Require<Label>().Text]);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using Glimmet.Scripts.Gameplay;
 using Glimmet.Scripts.Settings;
+using Glimmet.Scripts.Gameplay.Boosts;
 
 namespace Pelloria.Harness;
 
@@ -23,9 +24,20 @@ internal sealed class Purse
 
     /// <summary>What the game holds just now. A boost that is chosen and not yet used is still the player's.</summary>
     public static int InGame(string key) =>
-        Math.Max(Prefs.GetInt(key), 0) + (GameManager.Instance.boostTypesGame is [var chosen] && chosen.ToString() == key ? 1 : 0);
+        Prefs.GetClamped(key, 0, MostRead(key)) + (GameManager.Instance.boostTypesGame is [var chosen] && chosen.ToString() == key ? 1 : 0);
 
-    public void Add(string key, int amount) => amounts[key] = (int)Math.Clamp((long)amounts[key] + amount, 0, int.MaxValue);
+    public void Add(string key, int amount) => amounts[key] = (int)Math.Clamp((long)amounts[key] + amount, 0, MostHeld(key));
+
+    /// <summary>The most of each that the game takes from the save.</summary>
+    private static int MostRead(string key) => key switch
+    {
+        Coins => int.MaxValue,
+        Lives => GameSettings.Load().CapOfLife,
+        _ => BoostStock.Most,
+    };
+
+    /// <summary>The most that each can grow to in play: lives stop at the most by themselves.</summary>
+    private static int MostHeld(string key) => key is Coins or Lives ? int.MaxValue : BoostStock.Most;
 
     /// <summary>Takes the coins if there are enough.</summary>
     public bool Pay(int price)

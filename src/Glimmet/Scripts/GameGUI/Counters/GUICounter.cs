@@ -14,6 +14,12 @@ public class GUICounter : Behaviour
     /// <summary>The game setting that gives a new player's value; empty for none.</summary>
     public string defaultField = "";
 
+    /// <summary>
+    /// The game setting that gives the most the value can be, which a saved value is held to when it is read back; empty for
+    /// none but the integer's own, where increments stop too.
+    /// </summary>
+    public string mostField = "";
+
     /// <summary>By default the label on the counter's own object.</summary>
     public Label? guiObject;
 
@@ -56,7 +62,8 @@ public class GUICounter : Behaviour
         guiObject ??= Object.Get<Label>();
         if (saveName != "")
         {
-            value = Math.Max(Prefs.GetInt(saveName), 0);
+            int most = mostField == "" ? int.MaxValue : GameSettings.Load().GetAttribute(mostField);
+            value = Prefs.GetClamped(saveName, 0, most);
             UpdateGUI();
         }
 
