@@ -6,7 +6,8 @@ public sealed class ConsoleLogTests
     [InlineData("\u001b]0;owned\u0007Pip: hi", @"\u001B]0;owned\u0007Pip: hi")]
     [InlineData("hi\r\nerror: forged\0", @"hi\r\nerror: forged\u0000")]
     [InlineData("\u009b2J\u007f\tend", @"\u009B2J\u007F\tend")]
-    [InlineData("Chào bạn 🐧 C:\\saves", "Chào bạn 🐧 C:\\saves")]
+    [InlineData("\u202eAn\u202c: gg \u2066\u2067\u2068\u2069 \u202a\u202b\u202d", @"\u202EAn\u202C: gg \u2066\u2067\u2068\u2069 \u202A\u202B\u202D")]
+    [InlineData("Chào bạn 🐧 C:\\saves \u05e9\u05dc\u05d5\u05dd", "Chào bạn 🐧 C:\\saves \u05e9\u05dc\u05d5\u05dd")]
     public void TextFromOutsideReachesTheTerminalAsOneLineWithItsControlsEscaped(string text, string written)
     {
         Assert.Equal(written, ConsoleLog.Line(new(Severity.Info, text)));

@@ -6,7 +6,8 @@ namespace Pelloria.Desktop;
 
 /// <summary>
 /// The log, on standard output. It carries what other players and servers sent, so no character of a line may work the
-/// terminal or begin a line of its own: control characters are written as escapes.
+/// terminal, begin a line of its own or turn the rest of it around: control characters and the invisible embeddings,
+/// overrides and isolates that set the direction of text are written as escapes.
 /// </summary>
 public static class ConsoleLog
 {
@@ -14,7 +15,7 @@ public static class ConsoleLog
     private const string Continuation = "\n  ";
 
     private static readonly SearchValues<char> Controls =
-        SearchValues.Create([.. Enumerable.Range(0, char.MaxValue + 1).Select(code => (char)code).Where(char.IsControl)]);
+        SearchValues.Create([.. Enumerable.Range(0, char.MaxValue + 1).Select(code => (char)code).Where(IsControl)]);
 
     public static void Write(LogEntry entry) => Console.WriteLine(Line(entry));
 
@@ -43,11 +44,15 @@ public static class ConsoleLog
                 '\n' => line.Append("\\n"),
                 '\r' => line.Append("\\r"),
                 '\t' => line.Append("\\t"),
-                _ when char.IsControl(letter) => line.Append("\\u").Append(((int)letter).ToString("X4", CultureInfo.InvariantCulture)),
+                _ when IsControl(letter) => line.Append("\\u").Append(((int)letter).ToString("X4", CultureInfo.InvariantCulture)),
                 _ => line.Append(letter),
             };
         }
 
         return line.ToString();
     }
+
+    /// <summary>A control character, an embedding or override (U+202A to U+202E) or an isolate (U+2066 to U+2069).</summary>
+    private static bool IsControl(char letter) =>
+        char.IsControl(letter) || letter is >= '\u202a' and <= '\u202e' or >= '\u2066' and <= '\u2069';
 }
