@@ -12,9 +12,10 @@ internal static class AtomicFile
     {
         string draft = path + ".new";
 
-        // A draft left by a crash keeps its access rights when it is written again.
+        // A draft left by a crash would keep its access rights when it is written again.
         if (ownerOnly) File.Delete(draft);
-        using (var file = new FileStream(draft, ownerOnly ? OwnerOnly.NewFile(FileMode.Create) : new() { Mode = FileMode.Create, Access = FileAccess.Write }))
+        var options = ownerOnly ? OwnerOnly.NewFile(FileMode.Create) : new() { Mode = FileMode.Create, Access = FileAccess.Write };
+        using (var file = new FileStream(draft, options))
         {
             file.Write(Encoding.UTF8.GetBytes(text));
             file.Flush(flushToDisk: true);
