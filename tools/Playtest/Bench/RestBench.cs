@@ -29,21 +29,21 @@ internal static class RestBench
             Report("rest_map_cpu_ratio", map = Ratio(game));
             TestGame.WinLevels(1);
             game.TapLevel(2);
-            Popup(game, "play_menu", "level", map);
+            Popup(game, "play_menu", "level_popup", "map", map);
         }
 
         // A player who has not had today's gift finds it over the menu.
         using (var game = TestGame.AtMenu())
         {
             game.RunUntil(() => game.Shows("daily_reward"));
-            Popup(game, "daily_reward", "gift", menu);
+            Popup(game, "daily_reward", "gift", "menu", menu);
         }
 
         using (var game = TestGame.Playing(Chain.PlainBoard))
         {
             Report("rest_level_cpu_ratio", level = Ratio(game));
             game.Press(Key.Escape);
-            Popup(game, "exit", "pause", level);
+            Popup(game, "exit", "pause", "level", level);
         }
 
         using (var game = TestGame.Playing("""
@@ -54,16 +54,16 @@ internal static class RestBench
             double board = Ratio(game);
             game.Tap(column: 0, row: 0);
             game.RunUntil(() => game.Shows("win"), limit: 60);
-            Popup(game, "win", "win", board);
+            Popup(game, "win", "win", "level", board);
         }
 
         // Each popup against the screen that it covers, measured in the same run.
-        void Popup(TestGame game, string name, string figure, double covered)
+        void Popup(TestGame game, string name, string figure, string screen, double covered)
         {
             if (!game.Shows(name)) throw new PlayFailure($"The bench's {figure} popup did not open.");
             double popup = Ratio(game);
             Report($"rest_{figure}_cpu_ratio", popup);
-            Report($"{figure}_over_screen_cpu_ratio", popup / covered);
+            Report($"{figure}_over_{screen}_cpu_ratio", popup / covered);
         }
 
         double Ratio(TestGame game)
