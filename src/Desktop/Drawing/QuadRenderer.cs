@@ -39,9 +39,6 @@ internal sealed class QuadRenderer(GraphicsDevice device) : IDisposable
 
     public int DrawCalls { get; private set; }
 
-    /// <summary>How many of the last frame's quads came from the kept picture.</summary>
-    public int QuadsKept => kept.Kept;
-
     /// <summary>Also gives back the kept picture, which the next popup makes anew.</summary>
     public void ForgetTextures()
     {

@@ -51,9 +51,6 @@ public sealed class Window : IDisposable
     /// <summary>Of the last frame.</summary>
     public int DrawCalls => renderer.DrawCalls;
 
-    /// <summary>How many of the last frame's quads came from a picture kept from earlier frames.</summary>
-    public int QuadsKept => renderer.QuadsKept;
-
     /// <summary>The last frame's picture.</summary>
     public DrawList Picture => list;
 
@@ -132,9 +129,6 @@ public sealed class Window : IDisposable
         NativeHeap.Trim();
         ForgetTextures();
     }
-
-    /// <summary>Has the next frame draw everything anew, keeping nothing from earlier frames.</summary>
-    public void ForgetPicture() => renderer.ForgetPicture();
 
     /// <summary>Has the next frame free the textures that it does not use, before it loads any others.</summary>
     public void ForgetTextures() => renderer.ForgetTextures();

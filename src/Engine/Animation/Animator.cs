@@ -58,11 +58,11 @@ public sealed class Animator(params AnimatorLayer[] layers) : Behaviour
     {
         foreach (var player in players)
         {
-            if (player.IsIdle || !IsRunning || (player.State.Loop && Cover.Hides(Object))) continue;
+            if (player.IsIdle || !IsRunning || (player.State.Loop && Cover.StandsStill(Object))) continue;
             player.Advance(this, Time.Delta);
 
-            // A clip that ends was started by something that happened; a loop is the scenery's own life.
-            if (player.IsPlayingOnce) FramePace.Hold();
+            // A loop, and a clip that began while the game rested, are the scenery's own life.
+            if (player.IsPlayingOnce && player.SetGoing) FramePace.HoldFrame();
         }
     }
 

@@ -19,7 +19,16 @@ internal sealed class LayerPlayer(AnimatorLayer layer) : ICopied
     /// <summary>Whether a clip that comes to an end is under way.</summary>
     public bool IsPlayingOnce => !State.Loop && State.Clip is { } clip && time < clip.Seconds;
 
+    /// <summary>Whether the state was entered while the game was awake, or follows on from one that was.</summary>
+    public bool SetGoing { get; private set; }
+
     public void Enter(AnimatorState state, SceneObject target)
+    {
+        SetGoing = World.Current.Pace.IsAwake;
+        Follow(state, target);
+    }
+
+    private void Follow(AnimatorState state, SceneObject target)
     {
         LeavePose(target);
         (State, time, nextEvent, announced, IsIdle) = (state, 0, 0, false, false);
@@ -78,7 +87,7 @@ internal sealed class LayerPlayer(AnimatorLayer layer) : ICopied
     {
         if (State.Loop) (time, nextEvent) = (0, 0);
         else if (State.Next is not { } next) return false;
-        else Enter(layer.Named(next) ?? throw new InvalidOperationException($"There is no state \"{next}\"."), target);
+        else Follow(layer.Named(next) ?? throw new InvalidOperationException($"There is no state \"{next}\"."), target);
         return true;
     }
 

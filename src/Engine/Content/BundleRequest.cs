@@ -34,6 +34,7 @@ public sealed class BundleRequest(string url, BundleHash? hash = null)
         }
 
         download = WebRequest.Get(Url);
+        download.IsLoad = true;
         download.MaxBytes = LargestBundleBytes;
         (download.Timeout, download.SilenceTimeout) = (DownloadTimeout, SilenceTimeout);
         download.CertificateHandler = CertificateHandler;

@@ -78,7 +78,8 @@ public sealed partial class ParticleSystem(params Sprite[] sprites) : Renderer
             return;
         }
 
-        if (IsEmitting) EmitWhatIsDue();
+        // Over a cover, at rest, the glints and the rain die out, and the picture can be kept until the next event.
+        if (IsEmitting && !Cover.StandsStill(Object)) EmitWhatIsDue();
         if (particles.Count > 0) DropTheSpent();
         if (!played || WhenDone == WhenDone.Nothing || IsPlaying) return;
 

@@ -15,10 +15,14 @@ public sealed class Body2D : Behaviour
     /// <summary>The speed falls to about a third in each 1 / damping seconds.</summary>
     public float AngularDamping { get; set; }
 
-    /// <summary>Turns with the frames, not the fixed steps, so that a slow wheel does not judder.</summary>
+    /// <summary>
+    /// Turns with the frames, not the fixed steps, so that a slow wheel does not judder; and at the full rate, for as long as
+    /// it turns.
+    /// </summary>
     protected internal override void OnAnimate()
     {
         if (AngularVelocity == 0) return;
+        FramePace.Hold();
         float turn = AngularVelocity * Damping.Travel(AngularDamping, Time.Delta);
         AngularVelocity *= MathF.Exp(-AngularDamping * Time.Delta);
         if (Math.Abs(AngularVelocity) < RestingSpeed) AngularVelocity = 0;

@@ -2,8 +2,9 @@ namespace Pelloria.Engine;
 
 /// <summary>
 /// A dimmer over the whole screen, such as the one behind popups. Once it is fully up, the scenery beneath it stands still:
-/// drifting clouds, loops and sparkles that nobody can make out through it. A still picture is one that the host can keep
-/// and reuse, rather than draw again each frame. What the player set going beneath moves on.
+/// drifting clouds, loops and sparkles that nobody can make out through it. Once the game rests as well, so does the
+/// scenery over it, a popup's turning rays and its idling puffin, until the next event. A still picture is one that the
+/// host can keep and reuse, rather than draw again each frame. What the player set going moves on.
 /// </summary>
 public sealed class Cover : Subsystem
 {
@@ -29,6 +30,13 @@ public sealed class Cover : Subsystem
 
         return target.GetInChildren<Sorted>() is { } own && IsBeneath(own, cover);
     }
+
+    /// <summary>
+    /// Whether the scenery of an object should stand still: beneath a cover that is up, or anywhere on a covered screen
+    /// while the game rests. Loops, drifts and emitters ask it; a motion that comes to an end does not.
+    /// </summary>
+    public static bool StandsStill(SceneObject target) =>
+        World.Current.Get<Cover>().place is not null && (World.Current.Pace.IsResting || Hides(target));
 
     protected internal override void OnWorldEnd() => place = null;
 

@@ -47,6 +47,7 @@ internal sealed class SceneDirector
         graph.DestroyRoots(includeKept: false);
         SceneName = load.Name;
         ScenesOpened++;
+        World.Current.Get<FramePace>().NoticeScene();
         graph.Roots.AddRange(roots);
         graph.Refresh(roots, inScene: true);
     }

@@ -25,15 +25,19 @@ public sealed class Tween
     {
         (this.target, this.duration, this.begin) = (target, duration, begin);
         (life, round) = (target.Life, target.TweenRound);
+        SetGoing = World.Current.Pace.IsAwake;
         World.Current.Tweens.Add(this);
     }
 
     internal bool IsForever => passes == Forever;
 
-    /// <summary>True while a cover hides the target: the tween then waits, as scenery does, and goes on where it was.</summary>
+    /// <summary>Whether it began while the game was awake, and so keeps the full rate until it ends; see <see cref="FramePace"/>.</summary>
+    internal bool SetGoing { get; }
+
+    /// <summary>True while the target is to stand still (see <see cref="Cover"/>): the tween then waits, as scenery does, and goes on where it was.</summary>
     internal bool StandsStill()
     {
-        if (!Cover.Hides(target)) return false;
+        if (!Cover.StandsStill(target)) return false;
         start += realTime ? Time.RealDelta : Time.Delta;
         return true;
     }

@@ -6,14 +6,17 @@ internal sealed class TweenRunner
 
     public void Add(Tween tween) => tweens.Add(tween);
 
-    /// <summary>Whether a tween that comes to an end is running: one that loops for ever is scenery.</summary>
-    public bool AnyEnding
+    /// <summary>
+    /// Whether a tween that the player set going, and that comes to an end, is running. One that loops for ever is scenery,
+    /// and so is one that began while the game rested.
+    /// </summary>
+    public bool AnyHeld
     {
         get
         {
             foreach (var tween in tweens)
             {
-                if (tween.IsRunning && !tween.IsForever) return true;
+                if (tween.IsRunning && tween.SetGoing && !tween.IsForever) return true;
             }
 
             return false;
@@ -26,6 +29,9 @@ internal sealed class TweenRunner
         {
             if (!tweens[i].IsRunning) continue;
             if (tweens[i].IsForever && tweens[i].StandsStill()) continue;
+
+            // So that the tween that one starts as it ends is set going too.
+            if (tweens[i].SetGoing && !tweens[i].IsForever) FramePace.HoldFrame();
             World.Guard(tweens[i], static tween => tween.Step());
         }
 

@@ -168,6 +168,7 @@ public sealed class World : IDisposable
 
             // Nothing may be pressed before it has started, not even in the frame in which it appears.
             Schedule.StartNewBehaviours();
+            Get<FramePace>().Notice(input);
             Input.Apply(input);
             if (input.Kind == InputKind.FocusLost) Broadcast(static b => b.OnAppPause(paused: true));
             if (input.Kind == InputKind.FocusGained) Broadcast(static b => b.OnAppPause(paused: false));

@@ -27,7 +27,7 @@ public sealed class Drift : Behaviour
 
     protected override void OnUpdate()
     {
-        if (Cover.Hides(Object))
+        if (Cover.StandsStill(Object))
         {
             lost += Time.RealDelta;
             return;

@@ -16,7 +16,7 @@ public sealed class RotateObject : Behaviour
 
     protected override void OnUpdate()
     {
-        if (!active || Cover.Hides(Object)) return;
+        if (!active || Cover.StandsStill(Object)) return;
         float turn = speed * Time.Delta;
         if (type == rotateType.RotateZ) Object.Rotation = (Object.Rotation + turn) % 360;
         else if (type == rotateType.RotateY) Object.Tilt = Object.Tilt with { Y = (Object.Tilt.Y + turn) % 360 };

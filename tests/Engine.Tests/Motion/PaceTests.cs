@@ -51,7 +51,7 @@ public sealed class PaceTests
     }
 
     [Fact]
-    public void Motion_that_comes_to_an_end_keeps_the_full_rate_and_a_loop_does_not()
+    public void What_the_player_set_going_keeps_the_full_rate_to_its_end_and_the_same_motion_started_by_the_scenery_does_not()
     {
         using var world = new TestWorld();
         var spinner = Stage.Add(new SceneObject("Spinner").With(new Animator(
@@ -60,22 +60,49 @@ public sealed class PaceTests
         world.Run(FramePace.QuietSeconds);
         Assert.True(world.World.Pace.IsAtRest);
 
+        // The scenery's own idle life, started while nobody does anything.
         spinner.Require<Animator>().SetTrigger("hop");
-        world.Step();
-        Assert.False(world.World.Pace.IsAtRest);
-        world.Run(0.5f);
-        Assert.True(world.World.Pace.IsAtRest);
-
         spinner.MoveTo(Vector2.One, 0.3f);
         world.Step();
+        Assert.True(world.World.Pace.IsAtRest);
+        world.Run(0.5f);
+
+        // Set going just before the game would have slowed down, they outlast the quiet time.
+        world.World.Send(InputEvent.Move(new(10, 10)));
+        world.Run(FramePace.QuietSeconds - 0.1f);
+        spinner.Require<Animator>().SetTrigger("hop");
+        world.Run(0.3f);
         Assert.False(world.World.Pace.IsAtRest);
         world.Run(0.3f);
         Assert.True(world.World.Pace.IsAtRest);
 
         world.World.Send(InputEvent.Move(new(10, 10)));
-        world.Step();
+        world.Run(FramePace.QuietSeconds - 0.1f);
+        spinner.MoveTo(Vector2.Zero, 0.5f).OnComplete(() => spinner.MoveTo(Vector2.One, 0.5f));
+        world.Run(0.8f);
         Assert.False(world.World.Pace.IsAtRest);
-        world.Run(FramePace.QuietSeconds);
+        world.Run(0.3f);
         Assert.True(world.World.Pace.IsAtRest);
+    }
+
+    [Fact]
+    public void A_turning_body_keeps_the_full_rate_until_it_stops()
+    {
+        using var world = new TestWorld { FollowsPace = true };
+        var wheel = Stage.Add(new SceneObject("Wheel")).Add(new Body2D { AngularDamping = 1 });
+        world.Run(FramePace.QuietSeconds);
+        wheel.AngularVelocity = -720;
+        world.Step();
+
+        var rates = new List<(int Rate, float Speed)>();
+        world.Stepped += () => rates.Add((world.World.Pace.FrameRate(), wheel.AngularVelocity));
+        world.RunUntil(() => wheel.AngularVelocity == 0);
+        Assert.All(rates, frame => Assert.Equal(60, frame.Rate));
+
+        // As after an event, the game is still awake for a while.
+        world.Run(FramePace.QuietSeconds - 0.1f);
+        Assert.Equal(60, world.World.Pace.FrameRate());
+        world.Run(0.2f);
+        Assert.Equal(15, world.World.Pace.FrameRate());
     }
 }

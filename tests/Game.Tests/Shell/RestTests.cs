@@ -1,4 +1,7 @@
+using Glimmet.Scripts.GameGUI.BonusSpin;
+using Glimmet.Scripts.Gameplay;
 using Pelloria.Scenes;
+using static Pelloria.Game.Tests.MenuSteps;
 
 namespace Pelloria.Game.Tests;
 
@@ -84,5 +87,85 @@ public sealed class RestTests
         game.Run(0.5f);
         Assert.NotEqual(held, cloud.Position);
         Assert.Null(game.Level.popupManager.Front);
+    }
+
+    [Fact]
+    public void Nothing_that_is_loading_lets_the_game_rest_from_the_first_bundle_to_the_menu()
+    {
+        using var game = TestGame.BeforeLoader();
+        Prefs.SetInt(TermsAndConditionsManager.PreferenceKey, 1);
+        game.FollowsPace = true;
+        var slow = new List<string>();
+        game.Stepped += () =>
+        {
+            // The first scene asks for 30 frames a second until the menu asks for 60.
+            if (Rate != game.World.TargetFrameRate) slow.Add($"{Stage.SceneName} {AssetBundleManager.Singleton?.CurrentLoadState} {Stage.IsLoading}");
+        };
+
+        game.WaitForScene(InitScene.Menu);
+        Assert.Empty(slow);
+    }
+
+    [Theory]
+    [InlineData(SceneNames.Main)]
+    [InlineData(SceneNames.Map)]
+    public void A_still_screen_draws_no_more_than_the_rest_rate_while_its_scenery_and_puffin_idle(string scene)
+    {
+        using var game = TestGame.AtClearMenu();
+        if (scene != SceneNames.Main) game.Open(scene);
+        game.FollowsPace = true;
+        game.Run(FramePace.QuietSeconds + 1);
+
+        const float Seconds = 20;
+        int frames = 0;
+        game.Stepped += () => frames++;
+        game.Run(Seconds);
+        Assert.InRange(frames, Seconds * Rest - 1, Seconds * Rest + 1);
+    }
+
+    [Fact]
+    public void The_gift_popups_rays_stand_still_at_rest_and_turn_again_at_the_first_event()
+    {
+        using var game = TestGame.AtMenu();
+        game.RunUntil(() => game.Shows("daily_reward"));
+        game.FollowsPace = true;
+        var rays = game.Find("daily_reward").GetInChildren<RotateObject>()!.Object;
+        game.Run(FramePace.QuietSeconds + 1);
+        Assert.Equal(Rest, Rate);
+
+        float held = rays.Rotation;
+        game.Run(2);
+        Assert.Equal(held, rays.Rotation);
+
+        game.World.Send(InputEvent.Move(new(500, 500)));
+        game.Run(0.5f);
+        Assert.NotEqual(held, rays.Rotation);
+        Assert.Equal(Full, Rate);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void The_wheel_keeps_the_full_rate_for_as_long_as_it_turns(int seed)
+    {
+        using var game = Returning(host: new TestHost(seed));
+        game.FollowsPace = true;
+        game.Click("Wheel");
+        game.Click("BuyPlay");
+        var popup = Stage.Find<BonusSpin>()!;
+
+        var slowTurns = new List<double>();
+        float before = popup.wheel.Rotation;
+        while (!popup.IsHiding)
+        {
+            game.Step();
+            if (popup.wheel.Rotation != before && Rate != Full) slowTurns.Add(Time.RealNow);
+            before = popup.wheel.Rotation;
+        }
+
+        Assert.Empty(slowTurns);
+        game.Run(FramePace.QuietSeconds + 1);
+        Assert.Equal(Rest, Rate);
     }
 }

@@ -101,7 +101,7 @@ internal sealed partial class Ledger
 
     private void CountPrize()
     {
-        if ((spinning is { IsHiding: true } wheel ? wheel.Highest : prizeOwedOnQuit) is not { } prize) return;
+        if ((spinning is { IsHiding: true } wheel ? wheel.UnderPointer : prizeOwedOnQuit) is not { } prize) return;
         Books.Add(prize.type == BoostType.None ? Purse.Coins : prize.type.ToString(), prize.count);
         (spinning, prizeOwedOnQuit) = (null, null);
         Enter("prize");

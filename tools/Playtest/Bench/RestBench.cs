@@ -21,21 +21,49 @@ internal static class RestBench
         using var bare = new BareLoop(window);
         var pacer = new FramePacer();
         double level;
+        double menu, map;
         using (var game = TestGame.AtClearMenu())
         {
-            Report("rest_menu_cpu_ratio", Ratio(game));
+            Report("rest_menu_cpu_ratio", menu = Ratio(game));
             game.Open(SceneNames.Map);
-            Report("rest_map_cpu_ratio", Ratio(game));
+            Report("rest_map_cpu_ratio", map = Ratio(game));
+            TestGame.WinLevels(1);
+            game.TapLevel(2);
+            Popup(game, "play_menu", "level_popup", "map", map);
+        }
+
+        // A player who has not had today's gift finds it over the menu.
+        using (var game = TestGame.AtMenu())
+        {
+            game.RunUntil(() => game.Shows("daily_reward"));
+            Popup(game, "daily_reward", "gift", "menu", menu);
         }
 
         using (var game = TestGame.Playing(Chain.PlainBoard))
         {
             Report("rest_level_cpu_ratio", level = Ratio(game));
             game.Press(Key.Escape);
-            if (!game.Shows("exit")) throw new PlayFailure("The bench's level did not pause.");
-            double paused = Ratio(game);
-            Report("rest_pause_cpu_ratio", paused);
-            Report("pause_over_level_cpu_ratio", paused / level);
+            Popup(game, "exit", "pause", "level", level);
+        }
+
+        using (var game = TestGame.Playing("""
+            R R B
+            G B G
+            """, moves: 1, goals: [("red", 2)]))
+        {
+            double board = Ratio(game);
+            game.Tap(column: 0, row: 0);
+            game.RunUntil(() => game.Shows("win"), limit: 60);
+            Popup(game, "win", "win", "level", board);
+        }
+
+        // Each popup against the screen that it covers, measured in the same run.
+        void Popup(TestGame game, string name, string figure, string screen, double covered)
+        {
+            if (!game.Shows(name)) throw new PlayFailure($"The bench's {figure} popup did not open.");
+            double popup = Ratio(game);
+            Report($"rest_{figure}_cpu_ratio", popup);
+            Report($"{figure}_over_{screen}_cpu_ratio", popup / covered);
         }
 
         double Ratio(TestGame game)

@@ -8,6 +8,7 @@ internal static class StartBench
 {
     private const int Starts = 5;
     private const string FirstFrame = "First frame";
+    private const string Menu = "Scene: main";
 
     private static readonly TimeSpan StayInLevel = TimeSpan.FromSeconds(5);
 
@@ -22,6 +23,13 @@ internal static class StartBench
         {
             var clock = Stopwatch.StartNew();
             return Start(save, FirstFrame, _ => clock.Elapsed.TotalMilliseconds);
+        }), 50));
+
+        // A returning player's way through the loader, with every bundle, to the menu.
+        Report("menu_ms", Percentile(Enumerable.Range(0, Starts).Select(_ =>
+        {
+            var clock = Stopwatch.StartNew();
+            return Start(save, Menu, _ => clock.Elapsed.TotalMilliseconds);
         }), 50));
 
         // The most that was ever resident on the way through the loader and the menu into a level, shared libraries included.

@@ -14,6 +14,7 @@ public sealed partial class AssetBundleManager
 
     protected override void OnUpdate()
     {
+        if (IsLoading) FramePace.Hold();
         if (CurrentLoadState != LoadState.LoadAssetBundles || CurrentWebRequest is not { IsDone: false } request) return;
         _oneSecondsCounter += Time.Delta;
         if (_oneSecondsCounter < 1) return;

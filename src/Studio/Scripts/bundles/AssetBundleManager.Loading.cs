@@ -18,6 +18,9 @@ public sealed partial class AssetBundleManager
     private BoundEvent? _currentErrorEvt;
 
     public LoadState CurrentLoadState { get; private set; }
+
+    /// <summary>From the start of a load until it fails or the first scene is up. The game draws at its full rate meanwhile.</summary>
+    public bool IsLoading { get; private set; }
     public int LoadingAssetBundlesCount => _loadingAssetBundles.Count;
     public int LoadedAssetBundlesCount => Dependencies.Count;
     public string LoadingAssetBundleFileName { get; private set; } = "";
@@ -38,12 +41,32 @@ public sealed partial class AssetBundleManager
         result is WebResult.ConnectionError or WebResult.ProtocolError or WebResult.DataProcessingError;
 
     /// <summary>Runs a whole load so that any exception in it, however deep, ends it as a failure that the player sees.</summary>
-    private void StartLoad(string url) => StartRoutine(LoadAssetBundlesFromUrlRoutine(url), OnUnforeseenFailure);
+    private void StartLoad(string url)
+    {
+        IsLoading = true;
+        StartRoutine(LoadAssetBundlesFromUrlRoutine(url), OnUnforeseenFailure);
+    }
 
-    private void OnUnforeseenFailure(Exception error) =>
+    private void OnUnforeseenFailure(Exception error)
+    {
+        IsLoading = false;
         OnAssetBundleLoadedFail(_currentKey, _currentErrorEvt ?? onManifestLoadedFail, $"{error.GetType().Name}: {error.Message}");
+    }
 
     private IEnumerator<Wait> LoadAssetBundlesFromUrlRoutine(string url)
+    {
+        try
+        {
+            // Each step of a load takes a frame or more, which must not be the long frames of a screen at rest.
+            foreach (var step in LoadAll(url)) yield return step;
+        }
+        finally
+        {
+            IsLoading = false;
+        }
+    }
+
+    private IEnumerable<Wait> LoadAll(string url)
     {
         Dependencies.Clear();
         _loadingAssetBundles.Clear();

@@ -11,7 +11,7 @@ public sealed class Passing(Vector2 from, Vector2 to, float seconds, float phase
 
     protected override void OnUpdate()
     {
-        if (Cover.Hides(Object))
+        if (Cover.StandsStill(Object))
         {
             lost += Time.Delta;
             return;

@@ -28,7 +28,7 @@ public sealed class Sway(float period, float phase = 0) : Behaviour
 
     protected override void OnUpdate()
     {
-        if (Cover.Hides(Object))
+        if (Cover.StandsStill(Object))
         {
             lost += Time.Delta;
             return;

@@ -5,7 +5,10 @@ using Glimmet.Scripts.Settings;
 
 namespace Glimmet.Scripts.GameGUI.BonusSpin;
 
-/// <summary>The reward wheel. The segment that ends up highest, under the pointer, wins.</summary>
+/// <summary>
+/// The reward wheel. Its prize is drawn when the spin is paid for, and the wheel is then steered so that it comes to rest
+/// with that segment under the pointer.
+/// </summary>
 public sealed class BonusSpin : Popup
 {
     private const float LongestExtraSeconds = 2;
@@ -49,7 +52,8 @@ public sealed class BonusSpin : Popup
 
     private float SegmentDegrees => 360f / boosts.Length;
 
-    public RewardWheel Highest => boosts.MaxBy(segment => (segment.Object.Position.Y, segment.Object.Position.X))!;
+    /// <summary>The segment that stands highest, under the pointer: where the wheel shows the prize that it pays.</summary>
+    public RewardWheel UnderPointer => boosts.MaxBy(segment => (segment.Object.Position.Y, segment.Object.Position.X))!;
 
     private Button SpinButton => Object.Find("Image/BuyPlay")!.Require<Button>();
 
@@ -102,10 +106,10 @@ public sealed class BonusSpin : Popup
         Hide();
     }
 
-    /// <summary>Grants the prize under the pointer.</summary>
+    /// <summary>Grants the prize that was drawn when the spin was paid for.</summary>
     public void CheckSpin()
     {
-        var prize = Prize ?? Highest;
+        if (Prize is not { } prize) return;
         SpinPrize.Pay();
         Prize = null;
 
@@ -148,7 +152,7 @@ public sealed class BonusSpin : Popup
     private void Settle()
     {
         rb.AngularVelocity = 0;
-        float offCentre = Maths.DeltaAngle(AngleOf(Prize ?? Highest), 90);
+        float offCentre = Maths.DeltaAngle(AngleOf(Prize!), 90);
         float play = RestingPlay * SegmentDegrees;
         wheel.RotateTo(wheel.Rotation + offCentre - Math.Clamp(offCentre, -play, play), SettleSeconds / 2).SetEase(Ease.InOutSine);
     }
