@@ -40,7 +40,7 @@ internal sealed class RequestFilter : IStartupFilter
         .. LoopbackHosts,
         .. urls.Split(';', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
             .Select(url => BindingAddress.Parse(url).Host)
-            .Where(host => host is not ("*" or "+") && !host.StartsWith("unix:", StringComparison.Ordinal)),
+            .Where(host => host is not ("*" or "+")),
     ];
 
     private static Task Refuse(HttpContext context, Func<Task> next)

@@ -23,7 +23,10 @@ internal sealed class OnlineServices : IDisposable
             : new SocketIOServer(StandInAddress(), service.ChatToken));
     }
 
-    /// <summary>Where the stand-in listens, once it is up. Nothing waits for the start: a request made meanwhile waits here.</summary>
+    /// <summary>
+    /// Where the stand-in listens, once it is up. Nothing waits for the start: a request made meanwhile waits for the
+    /// address, and reports a failure as its own.
+    /// </summary>
     internal async Task<Uri> StandInAddress()
     {
         standIn ??= StartStandInAsync(service);
