@@ -23,6 +23,7 @@ public sealed class ServiceHost : IAsyncDisposable
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory });
         builder.WebHost.UseKestrelCore().UseUrls(urls).ConfigureKestrel(server => server.Limits.MaxRequestBodySize = MaxBodyBytes);
         builder.Services.Configure<HostOptions>(host => host.ShutdownTimeout = ShutdownTimeout);
+        RequestFilter.AddTo(builder.Services, urls);
         if (!ownsProcess)
             builder.Services.AddSingleton<IHostLifetime, GuestLifetime>();
 
@@ -40,9 +41,12 @@ public sealed class ServiceHost : IAsyncDisposable
     public Uri Address => new(app.Urls.First());
 
     /// <summary>Starts the service inside this process on a free loopback port, leaving the calling thread free.</summary>
-    public static Task<ServiceHost> StartAsync(ServiceSettings settings, Action<string> log) => Task.Run(async () =>
+    public static Task<ServiceHost> StartAsync(ServiceSettings settings, Action<string> log) => StartAsync(settings, AnyLoopbackPort, log);
+
+    /// <summary>Starts the service inside this process on the given addresses.</summary>
+    internal static Task<ServiceHost> StartAsync(ServiceSettings settings, string urls, Action<string> log) => Task.Run(async () =>
     {
-        var host = new ServiceHost(settings, AnyLoopbackPort, log, ownsProcess: false);
+        var host = new ServiceHost(settings, urls, log, ownsProcess: false);
         try
         {
             await host.app.StartAsync();

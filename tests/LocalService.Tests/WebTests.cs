@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Net;
+using System.Net.Http.Headers;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Microsoft.Data.Sqlite;
@@ -9,6 +10,9 @@ namespace Pelloria.LocalService.Tests;
 public class WebTests : ServiceTest
 {
     private static readonly HttpClient Http = new(new SocketsHttpHandler { UseProxy = false });
+
+    // What the game sends: no charset.
+    private static readonly MediaTypeHeaderValue Json = new("application/json");
 
     [Fact]
     public async Task The_time_is_UTC_in_the_pattern_that_the_game_parses()
@@ -165,12 +169,12 @@ public class WebTests : ServiceTest
 
     private async Task<JsonNode> Upload(string body)
     {
-        var response = (await Http.PostAsync(new Uri(Address, "api/score"), new StringContent(body))).EnsureSuccessStatusCode();
+        var response = (await Http.PostAsync(new Uri(Address, "api/score"), new StringContent(body, Json))).EnsureSuccessStatusCode();
         return JsonNode.Parse(await response.Content.ReadAsStringAsync())!;
     }
 
     private async Task<HttpStatusCode> Post(string body) =>
-        (await Http.PostAsync(new Uri(Address, "api/score"), new StringContent(body))).StatusCode;
+        (await Http.PostAsync(new Uri(Address, "api/score"), new StringContent(body, Json))).StatusCode;
 
     private async Task<JsonNode> Get(string path, string level = "1")
     {

@@ -7,22 +7,30 @@ internal sealed class OnlineServices : IDisposable
 {
     private readonly HttpTransport web;
     private readonly TaskCompletionSource started = new();
+    private readonly ServiceSettings service;
     private Task<ServiceHost>? standIn;
 
     public OnlineServices(Settings settings, Host host)
     {
-        var service = ServiceSettings.From(settings.Configuration) with { DataFolder = host.DataFolder };
-        web = new HttpTransport(settings["Web:BaseUrl"] == "" ? StandInAddress() : null);
-        var chat = settings["Chat:Url"] is { Length: > 0 } url ? Task.FromResult(new Uri(url)) : StandInAddress();
-        host.Provide<IWebTransport>(web);
-        host.Provide<IChatServer>(new SocketIOServer(chat, service.ChatToken));
+        var given = ServiceSettings.From(settings.Configuration);
 
-        // Nothing waits for the start here: a request made meanwhile waits for the address, and reports a failure as its own.
-        async Task<Uri> StandInAddress()
-        {
-            standIn ??= StartStandInAsync(service);
-            return (await standIn.ConfigureAwait(false)).Address;
-        }
+        // Every page on the web knows the default token, so the stand-in takes one that only this game knows.
+        service = given with { DataFolder = host.DataFolder, ChatToken = settings["Chat:Token"] == "" ? FreshToken() : given.ChatToken };
+        web = new HttpTransport(settings["Web:BaseUrl"] == "" ? StandInAddress() : null);
+        host.Provide<IWebTransport>(web);
+        host.Provide<IChatServer>(settings["Chat:Url"] is { Length: > 0 } url
+            ? new SocketIOServer(Task.FromResult(new Uri(url)), given.ChatToken)
+            : new SocketIOServer(StandInAddress(), service.ChatToken));
+    }
+
+    /// <summary>
+    /// Where the stand-in listens, once it is up. Nothing waits for the start: a request made meanwhile waits for the
+    /// address, and reports a failure as its own.
+    /// </summary>
+    internal async Task<Uri> StandInAddress()
+    {
+        standIn ??= StartStandInAsync(service);
+        return (await standIn.ConfigureAwait(false)).Address;
     }
 
     /// <summary>The stand-in holds off until this is called, since its start would slow the game's own.</summary>
@@ -34,6 +42,12 @@ internal sealed class OnlineServices : IDisposable
         if (standIn is { IsCompletedSuccessfully: true }) standIn.Result.DisposeAsync().AsTask().Wait();
         web.Dispose();
     }
+
+    /// <summary>
+    /// A token for this run alone: a new identifier's 122 bits come from the system's secure source of randomness, and the
+    /// cryptography library would cost the game megabytes before the chat needs it.
+    /// </summary>
+    private static string FreshToken() => Guid.NewGuid().ToString("N");
 
     private async Task<ServiceHost> StartStandInAsync(ServiceSettings service)
     {

@@ -18,7 +18,7 @@ public sealed class Settings
         new("Web:BaseUrl", Kind.Url, "the web service for time, ranking and ad switches (default: a local stand-in)"),
         new("Web:SoftwareId", Kind.Text, "the name under which that service knows the game"),
         new("Chat:Url", Kind.Url, "the chat server (default: a local stand-in)"),
-        new("Chat:Token", Kind.Text, "the token that the chat server asks for"),
+        new("Chat:Token", Kind.Text, "the token that the chat server asks for (a stand-in here makes one for each run)"),
         new("Content:ServerUrl", Kind.Url, "where to download content bundles (default: those beside the game)"),
         new("Ads:AlwaysShow", Kind.Bool, "false makes the ad gate follow the service's switches (default: true)"),
         new("Ads:Show", Kind.Bool, "the stand-in service's master switch for ads"),
