@@ -37,7 +37,7 @@ public static class LoaderScene
             Kit.Picture("Loader/islet").Top(1260),
             Kit.Picture("Mascot/whole", 460).Pivoted(0.5f, 0).Top(1245).With(new Drift { Rock = 3, Period = 1.6f }),
             Progress().Bottom(320).As(out var progress),
-            Kit.Button("Quit", Tone.Red, 300, 110).Bottom(120).OnClick(App.Quit));
+            Kit.Button("Quit", Tone.Red, 280, 100).TopRight(180, 90).OnClick(App.Quit));
 
         var failure = LoadFailurePanel.Build(loader, progress);
         var errors = new UIAssetBundleErrorHandler();
