@@ -37,6 +37,8 @@ public sealed class ServiceHost : IAsyncDisposable
         app.Run(routes.ServeAsync);
     }
 
+    internal ScoreStore Scores => scores;
+
     /// <summary>The base address of both the web requests and the chat.</summary>
     public Uri Address => new(app.Urls.First());
 

@@ -51,14 +51,25 @@ public sealed class FakeWebService : IWebTransport
         var response = request.Method == HttpMethod.Head ? reply.Response with { Body = [] }
             : reply.Response.Body.Length > request.MaxBytes ? WebResponse.TooLarge
             : reply.Response;
-        // Like the real transport: silence ends a request at its silence limit, and no answer outlasts its deadline.
-        double deadline = request.Timeout.TotalSeconds, silence = (request.SilenceTimeout ?? request.Timeout).TotalSeconds;
-        double seconds = response == WebResponse.TimedOut ? Math.Min(deadline, silence) : Math.Min(deadline, reply.Seconds);
-        if (reply.Seconds > deadline) response = WebResponse.TimedOut;
-        var transfer = new Transfer(request, response, Time.RealNow, seconds);
+        // Like the real transport: silence ends a request at its silence limit, a body that comes slower than the request's
+        // least rate ends it once the first window is over, and no answer outlasts its deadline.
+        bool silent = response == WebResponse.TimedOut;
+        double deadline = SecondsOf(request.Timeout), silence = request.SilenceTimeout is { } quiet ? SecondsOf(quiet) : deadline;
+        bool slow = request.MinimumBytesPerSecond is { } rate && (silent || response.Body.Length < rate * reply.Seconds);
+        long bytes = response.Body.Length;
+        (double seconds, response) = new[]
+        {
+            (silent ? double.PositiveInfinity : reply.Seconds, response),
+            (silent ? silence : double.PositiveInfinity, WebResponse.TimedOut),
+            (slow ? request.RateWindow.TotalSeconds : double.PositiveInfinity, WebResponse.TooSlow),
+            (deadline, WebResponse.TimedOut),
+        }.MinBy(static end => end.Item1);
+        var transfer = new Transfer(request, response, Time.RealNow, seconds) { Bytes = bytes, BodySeconds = reply.Seconds };
         if (!transfer.Advance()) World.Current.Get<Wire>().Transfers.Add(transfer);
         return transfer.Done.Task;
     }
+
+    private static double SecondsOf(TimeSpan limit) => limit == Timeout.InfiniteTimeSpan ? double.PositiveInfinity : limit.TotalSeconds;
 
     private FakeReply StoreScore(WebRequest request)
     {
@@ -72,16 +83,20 @@ public sealed class FakeWebService : IWebTransport
         .DistinctBy(row => (string?)row["deviceuniqueidentifier"])
         .Take(int.Parse(request.Url.Split("count=")[1], CultureInfo.InvariantCulture)));
 
+    /// <summary>A body of <see cref="Bytes"/> that comes evenly over <see cref="BodySeconds"/>, and an answer after <see cref="Seconds"/>.</summary>
     private sealed record Transfer(WebRequest Request, WebResponse Response, double Start, double Seconds)
     {
         public TaskCompletionSource<WebResponse> Done { get; } = new();
+        public long Bytes { get; init; }
+        public double BodySeconds { get; init; }
 
         /// <summary>Delivers what is due by now, and tells whether that was all.</summary>
         public bool Advance()
         {
-            double share = Seconds > 0 ? Math.Min(1, (Time.RealNow - Start) / Seconds) : 1;
-            Request.ReportProgress((long)(Response.Body.Length * share), Response.Body.Length);
-            return share >= 1 && Done.TrySetResult(Response);
+            double elapsed = Time.RealNow - Start;
+            double share = BodySeconds > 0 ? Math.Min(1, elapsed / BodySeconds) : 1;
+            Request.ReportProgress((long)(Bytes * share), Bytes);
+            return (Seconds <= 0 || elapsed >= Seconds) && Done.TrySetResult(Response);
         }
     }
 

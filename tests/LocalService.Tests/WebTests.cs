@@ -104,18 +104,22 @@ public class WebTests : ServiceTest
     [Fact]
     public async Task A_ranking_is_read_while_an_upload_waits_for_the_disk_and_the_upload_is_kept_after()
     {
+        // The upload goes through a second service on the same scores, whose writer can be watched.
+        await using var uploads = await ServiceHost.StartAsync(new(DataFolder, Token), log: _ => { });
         await Post(Score("a", "An", 300));
         await using var other = new SqliteConnection($"Data Source={Path.Combine(DataFolder, "scores.db")};Pooling=False");
         await other.OpenAsync();
         using var holdsTheWrite = other.BeginTransaction(deferred: false);
-        var upload = Post(Score("b", "Bo", 500));
-        await Task.Delay(TimeSpan.FromSeconds(1)); // lets the upload reach the database
+        var atTheDisk = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        uploads.Scores.Writing += atTheDisk.SetResult;
+        var upload = Http.PostAsync(new Uri(uploads.Address, "api/score"), new StringContent(Score("b", "Bo", 500)));
+        await atTheDisk.Task.WaitAsync(TimeSpan.FromSeconds(30));
 
         Assert.Equal(["An 300"], await Ranking());
         Assert.False(upload.IsCompleted);
 
         holdsTheWrite.Rollback();
-        Assert.Equal(HttpStatusCode.OK, await upload);
+        Assert.Equal(HttpStatusCode.OK, (await upload).StatusCode);
         Assert.Equal(["Bo 500", "An 300"], await Ranking());
     }
 

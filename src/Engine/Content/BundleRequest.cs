@@ -6,13 +6,13 @@ public sealed class BundleRequest(string url, BundleHash? hash = null)
     /// <summary>Also the most that a cached bundle may be.</summary>
     internal const long LargestBundleBytes = 256 * 1024 * 1024;
 
-    /// <summary>Megabytes over a slow line take minutes, but a server that says nothing for this long is gone.</summary>
-    private static readonly TimeSpan DownloadTimeout = TimeSpan.FromMinutes(5), SilenceTimeout = TimeSpan.FromSeconds(10);
-
     private WebRequest? download;
 
     public string Url { get; } = url;
     public CertificateHandler? CertificateHandler { get; init; }
+
+    /// <summary>When the download is given up.</summary>
+    public DownloadPatience Patience { get; init; } = DownloadPatience.Default;
     public WebResult Result { get; private set; } = WebResult.InProgress;
     public bool IsDone => Result != WebResult.InProgress;
     public string? Error { get; private set; }
@@ -36,7 +36,8 @@ public sealed class BundleRequest(string url, BundleHash? hash = null)
         download = WebRequest.Get(Url);
         download.IsLoad = true;
         download.MaxBytes = LargestBundleBytes;
-        (download.Timeout, download.SilenceTimeout) = (DownloadTimeout, SilenceTimeout);
+        (download.Timeout, download.SilenceTimeout) = (Timeout.InfiniteTimeSpan, Patience.Silence);
+        (download.MinimumBytesPerSecond, download.RateWindow) = (Patience.MinimumBytesPerSecond, Patience.RateWindow);
         download.CertificateHandler = CertificateHandler;
         yield return Wait.For(download.Send());
 

@@ -18,6 +18,7 @@ public sealed class HttpTransport(Task<Uri>? localService = null) : IWebTranspor
         using var deadline = new CancellationTokenSource(request.Timeout);
         using var silence = CancellationTokenSource.CreateLinkedTokenSource(deadline.Token);
         silence.CancelAfter(request.SilenceTimeout ?? Timeout.InfiniteTimeSpan);
+        using var pace = request.MinimumBytesPerSecond is { } rate ? new RateWatch(request, rate, silence) : null;
         try
         {
             var address = await ResolveAsync(request.Url).WaitAsync(silence.Token);
@@ -25,7 +26,7 @@ public sealed class HttpTransport(Task<Uri>? localService = null) : IWebTranspor
         }
         catch (OperationCanceledException)
         {
-            return WebResponse.TimedOut;
+            return pace is { IsTooSlow: true } ? WebResponse.TooSlow : WebResponse.TimedOut;
         }
         catch (Exception failure)
         {
@@ -108,5 +109,50 @@ public sealed class HttpTransport(Task<Uri>? localService = null) : IWebTranspor
         return await ReadBodyAsync(request, content, answer.Content.Headers.ContentLength, silence) is { } body
             ? WebResponse.Answered((int)answer.StatusCode, body, headers)
             : WebResponse.TooLarge;
+    }
+
+    /// <summary>
+    /// Gives a request up once a whole window has brought fewer bytes than its minimum rate allows. It looks again every
+    /// sixth of a window, so that the window slides and a trickle is left within a window and a sixth.
+    /// </summary>
+    private sealed class RateWatch : IDisposable
+    {
+        private const int Steps = 6;
+
+        private readonly CancellationTokenSource stop = new();
+        private volatile bool isTooSlow;
+
+        public RateWatch(WebRequest request, double bytesPerSecond, CancellationTokenSource giveUp) =>
+            _ = WatchAsync(request, bytesPerSecond * request.RateWindow.TotalSeconds, giveUp);
+
+        public bool IsTooSlow => isTooSlow;
+
+        public void Dispose()
+        {
+            stop.Cancel();
+            stop.Dispose();
+        }
+
+        private async Task WatchAsync(WebRequest request, double leastBytes, CancellationTokenSource giveUp)
+        {
+            // The count of bytes at each of the last ticks; the first is the start, with none.
+            var counts = new long[Steps + 1];
+            using var timer = new PeriodicTimer(request.RateWindow / Steps);
+            try
+            {
+                for (int tick = 1; await timer.WaitForNextTickAsync(stop.Token); tick++)
+                {
+                    long bytes = counts[tick % counts.Length] = request.DownloadedBytes;
+                    if (tick < Steps || bytes - counts[(tick - Steps) % counts.Length] >= leastBytes) continue;
+                    isTooSlow = true;
+                    giveUp.Cancel();
+                    return;
+                }
+            }
+            catch (Exception over) when (over is OperationCanceledException or ObjectDisposedException)
+            {
+                // The request ended first.
+            }
+        }
     }
 }

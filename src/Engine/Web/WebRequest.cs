@@ -26,6 +26,15 @@ public sealed class WebRequest
     /// <summary>How long the server may stay silent within <see cref="Timeout"/>, for a long download; none by default.</summary>
     public TimeSpan? SilenceTimeout { get; set; }
 
+    /// <summary>
+    /// For a long download: it is given up as <see cref="WebResponse.TooSlow"/> once any stretch of <see cref="RateWindow"/>
+    /// has brought fewer bytes than this a second on average. None by default.
+    /// </summary>
+    public double? MinimumBytesPerSecond { get; set; }
+
+    /// <summary>The stretch over which <see cref="MinimumBytesPerSecond"/> is averaged, counted from the start of the request.</summary>
+    public TimeSpan RateWindow { get; set; } = TimeSpan.FromSeconds(60);
+
     /// <summary>A larger answer is cut off and counts as a <see cref="WebResult.DataProcessingError"/>.</summary>
     public long MaxBytes { get; set; } = DefaultMaxBytes;
 

@@ -6,6 +6,7 @@ namespace Pelloria.Engine;
 public sealed record WebResponse(WebResult Result, string? Error = null)
 {
     public static readonly WebResponse TimedOut = Unreachable("Request timeout");
+    public static readonly WebResponse TooSlow = Unreachable("The download is too slow");
     public static readonly WebResponse TooLarge = new(WebResult.DataProcessingError, "The answer is too large");
 
     public int StatusCode { get; init; }

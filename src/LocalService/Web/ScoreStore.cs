@@ -63,6 +63,9 @@ internal sealed class ScoreStore : IAsyncDisposable
         writing = Task.Run(WriteAsync);
     }
 
+    /// <summary>Raised on the writing thread as a batch of rows goes to the disk, before the write.</summary>
+    internal event Action? Writing;
+
     /// <summary>Stores the row unless its device already has one at least as good; done once it is on disk.</summary>
     public async Task KeepBestAsync(ScoreRow row)
     {
@@ -119,6 +122,7 @@ internal sealed class ScoreStore : IAsyncDisposable
             while (batch.Count < MaxBatch && waiting.Reader.TryRead(out var next)) batch.Add(next);
             try
             {
+                Writing?.Invoke();
                 Store(batch);
                 foreach (var pending in batch) pending.Stored.SetResult();
             }

@@ -28,12 +28,16 @@ public static class LoaderScene
         // The sound settings are not up yet, but a player who turned the sound off must not hear it here either.
         Game.SoundMixer.SetFloat(SoundBase.SoundVolume, Prefs.GetInt(SoundBase.SoundVolume));
 
-        yield return new Canvas("Loader").Containing(
+        // However long the content takes, the player can leave: by the button, or by Escape.
+        var leave = new BackKeyHandler();
+        leave.onBack.Bind(App.Quit);
+        yield return new Canvas("Loader").With(leave).Containing(
             Kit.Picture("Loader/backdrop").Stretch(),
             Kit.Picture("UI/logo").Top(380).With(new Drift { Bob = 8 }),
             Kit.Picture("Loader/islet").Top(1260),
             Kit.Picture("Mascot/whole", 460).Pivoted(0.5f, 0).Top(1245).With(new Drift { Rock = 3, Period = 1.6f }),
-            Progress().Bottom(320).As(out var progress));
+            Progress().Bottom(320).As(out var progress),
+            Kit.Button("Quit", Tone.Red, 280, 100).TopRight(180, 90).OnClick(App.Quit));
 
         var failure = LoadFailurePanel.Build(loader, progress);
         var errors = new UIAssetBundleErrorHandler();
@@ -58,8 +62,8 @@ public static class LoaderScene
                 Figure("Name", 480, Alignment.MiddleLeft, out view.textLoadingAssetBundleFileName).Top(62),
                 Figure("Size", 250, Alignment.MiddleRight, out view.textLoadingAssetBundleFileSize).Top(62),
                 Gauge(height: 48, out view.imageGage, out view.uiTextProgress).Top(118),
-                Figure("Speed", 270, Alignment.MiddleLeft, out view.textLoadingSpeedPerSeconds).Top(174).Tinted(Palette.Brown),
-                Figure("Remaining", 270, Alignment.MiddleRight, out view.textLoadingRemainingSeconds).Top(174).Tinted(Palette.Brown),
+                Figure("Speed", 350, Alignment.MiddleLeft, out view.textLoadingSpeedPerSeconds).Top(174).Tinted(Palette.Brown),
+                Figure("Remaining", 350, Alignment.MiddleRight, out view.textLoadingRemainingSeconds).Top(174).Tinted(Palette.Brown),
                 Kit.Group("Total").Top(248).As(out var total).Containing(
                     Gauge(height: 64, out view.imageGageTotal, out view.uiTextTotalProgress),
                     Kit.Heading("Count", "", 34).At(BarWidth / 2 - 66, 0).Its<Label>(out view.textLoadedAssetBundlesCount))),

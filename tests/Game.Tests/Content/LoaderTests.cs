@@ -3,6 +3,7 @@ using System.Globalization;
 using System.IO.Compression;
 using System.Text;
 using System.Text.Json;
+using System.Text.RegularExpressions;
 using static AssetBundleManager;
 
 namespace Pelloria.Game.Tests;
@@ -232,6 +233,113 @@ public sealed class LoaderTests
     }
 
     [Theory]
+    [InlineData("en", "^2 min [0-9]{1,2} s$")]
+    [InlineData("vi", "^2 phút [0-9]{1,2} giây$")]
+    public void A_wait_of_minutes_reads_in_minutes_in_the_players_language(string language, string timeLeft)
+    {
+        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+        using var game = Downloading(language, FakeReply.Bytes(new byte[153_000]) with { Seconds = 153 });
+        Localization.FindsUnkeyed = true;
+
+        game.RunUntil(() => Loader.LoadingSpeedPerSeconds > 0);
+        game.Run(2.5f);
+
+        Assert.Single(game.Texts, text => Regex.IsMatch(text, timeLeft));
+        game.World.Draw(new DrawList());
+        Assert.Empty(Localization.Unkeyed);
+    }
+
+    [Theory]
+    [InlineData(12.4, "12 Seconds")]
+    [InlineData(59.4, "59 Seconds")]
+    [InlineData(59.6, "1 min 0 s")]
+    [InlineData(3599.4, "59 min 59 s")]
+    [InlineData(3599.6, "1 h 0 min")]
+    [InlineData(175_373, "48 h 43 min")]
+    [InlineData(36_000_000, "10,000 h 0 min")]
+    public void A_long_wait_reads_in_minutes_or_hours(double seconds, string expected)
+    {
+        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+        using var world = new TestWorld();
+        Assert.Equal(expected, new UIAssetBundleLoading().RemainingText(seconds));
+    }
+
+    [Theory]
+    [InlineData("button", 5)]
+    [InlineData("Escape", 5)]
+    [InlineData("Escape", 70)]
+    public void The_player_can_leave_the_loader_at_any_time(string way, float after)
+    {
+        // A trickle of 10 KB in ten minutes, which the loader gives up after a minute.
+        using var game = Downloading("en", FakeReply.Bytes(new byte[10 * 1024]) with { Seconds = 600 });
+        double start = Time.RealNow;
+        if (after > 60) game.ExpectError("The download is too slow");
+
+        if (after > 60)
+        {
+            game.RunUntil(() => game.Shows("LoadFailure"), limit: after);
+            Assert.InRange(Time.RealNow - start, 60, 61);
+        }
+        else game.Run(after);
+
+        Assert.True(game.CanClick(after > 60 ? "LoadFailure/Quit" : "Loader/Quit"));
+        if (way == "Escape") game.Press(Key.Escape);
+        else game.Click("Loader/Quit");
+
+        Assert.True(game.Host.HasQuit);
+    }
+
+    [Theory]
+    [InlineData("honest")]
+    [InlineData("trickle")]
+    public void Over_a_real_line_a_slow_download_finishes_however_long_it_takes_and_a_trickle_is_left(string line)
+    {
+        // A minute is scaled down to 0.4 s. The honest line brings 640 KB a second, ten times the least rate, and takes
+        // 2.5 s: longer than a deadline of five windows, as the whole download once had. The trickle brings 10 KB a second.
+        var patience = new DownloadPatience(MinimumBytesPerSecond: 64 * 1024, TimeSpan.FromSeconds(0.4), TimeSpan.FromSeconds(5));
+        byte[] slow = Zip(("data/slow.bin", Noise(1600 * 1024)));
+        var manifest = new BundleManifest([.. Baked.Bundles, new("slow", BundleHash.Of(slow), [])]);
+        using var server = new LoopbackContentServer
+        {
+            Instead =
+            {
+                [Manifest] = new(Reply(manifest).Response.Body),
+                ["slow"] = line == "honest"
+                    ? new(slow, ChunkBytes: 32 * 1024, Pause: TimeSpan.FromSeconds(0.05))
+                    : new([], ChunkBytes: 1024, Pause: TimeSpan.FromSeconds(0.1), Announced: 8 * 1024 * 1024),
+            },
+        };
+        var host = new TestHost { Settings = { ["Content:ServerUrl"] = server.Url } };
+        Directory.CreateDirectory(Path.Combine(host.Folder, "bundles"));
+        foreach (var bundle in Baked.Bundles) File.WriteAllBytes(Path.Combine(host.Folder, "bundles", bundle.Name), ContentServer.Baked(bundle.Name));
+        using var web = new HttpTransport();
+        host.Provide<IWebTransport>(web);
+        using var game = TestGame.BeforeLoader(host);
+        game.Step();
+        Loader.patience = patience;
+        if (line == "trickle") game.ExpectError("The download is too slow");
+
+        Assert.True(SpinWait.SpinUntil(
+            () =>
+            {
+                game.Step();
+                return game.Shows(line == "honest" ? "Ready" : "LoadFailure");
+            },
+            TimeSpan.FromSeconds(60)));
+
+        if (line == "honest")
+        {
+            Assert.Equal(LoadState.Done, Loader.CurrentLoadState);
+            Assert.Equal(BundleHash.Of(slow), BundleHash.Of(File.ReadAllBytes(Path.Combine(host.Folder, "bundles", "slow"))));
+        }
+        else
+        {
+            Assert.True(game.Logged("Load dependency: slow from ") && game.Logged("The download is too slow"));
+            Assert.True(game.Sees("could not be downloaded") && game.CanClick("LoadFailure/Quit"));
+        }
+    }
+
+    [Theory]
     [InlineData(null, 0)]
     [InlineData("plenty", -1)]
     public void A_probe_without_a_usable_length_does_not_stop_the_load(string? length, long size)
@@ -288,6 +396,41 @@ public sealed class LoaderTests
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
         using var world = new TestWorld();
         Assert.Equal(expected, UIAssetBundleLoading.SizeSuffix("{0} {1}", bytes, decimalPlaces: 2));
+    }
+
+    /// <summary>Starts the game with one more bundle, "big", which the server sends as told, and waits until it downloads.</summary>
+    private static TestGame Downloading(string language, FakeReply big)
+    {
+        var manifest = new BundleManifest([.. Baked.Bundles, new("big", BundleHash.Of(big.Response.Body), [])]);
+        var host = new TestHost { Save = new MemoryPreferenceStore($$"""{ "language": "{{language}}" }""") };
+        _ = new ContentServer(host) { Instead = { [Manifest] = Reply(manifest), ["big"] = big } };
+        var game = TestGame.BeforeLoader(host);
+        try
+        {
+            game.RunUntil(() => Singleton?.LoadingAssetBundleFileName == "big", limit: 120);
+            return game;
+        }
+        catch
+        {
+            game.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Bytes that do not pack.</summary>
+    private static byte[] Noise(int count)
+    {
+        var bytes = new byte[count];
+        uint state = 2463534242;
+        for (int i = 0; i < count; i++)
+        {
+            state ^= state << 13;
+            state ^= state >> 17;
+            state ^= state << 5;
+            bytes[i] = (byte)state;
+        }
+
+        return bytes;
     }
 
     /// <summary>Loads from the server, closes the game and tells what was downloaded. The host becomes that of the next start.</summary>

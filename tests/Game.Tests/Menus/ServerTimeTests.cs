@@ -36,7 +36,7 @@ public sealed class ServerTimeTests
     [InlineData(503, """{ "time": "9999-12-31T23:59:59.999Z" }""")]
     [InlineData(200, """{ "time": "2030-03-05T10:00:00.000Z", "time": "2099-01-01T00:00:00.000Z" }""")]
     [InlineData(200, """{ "time": "2099-01-01T00:00:00.000Z", "time": "2099-01-01T00:00:00.000Z" }""")]
-    public void AnErrorOrAnAnswerWithTwoTimesIsNoTime(int status, string answer)
+    public void AfterAnErrorOrAnAnswerWithTwoTimesTheDeviceClockServes(int status, string answer)
     {
         var host = new TestHost();
         host.Web.On("api/gettime", FakeReply.Text(answer, status));

@@ -17,6 +17,9 @@ public sealed partial class RandomWalk
 
     private Vector2 Anywhere => new Vector2(random.Value, random.Value) * Screen.Size;
 
+    /// <summary>A player mostly waits for the content: the loader's every key and button would close the game.</summary>
+    private bool IsFetchingContent => Stage.SceneName == Pelloria.Scenes.LoaderScene.Name && !game.Shows("LoadFailure");
+
     private static bool IsBoardOpen =>
         LevelManager.Instance is { TakesTaps: true, popupManager.Front: null or TutorialGamePopup } && !Stage.IsLoading;
 
@@ -29,7 +32,8 @@ public sealed partial class RandomWalk
             sideScene = null;
         }
 
-        if (Interface.Focused is not null && random.Chance(0.7f)) Type();
+        if (IsFetchingContent && !random.Chance(0.05f)) game.Run(0.5f);
+        else if (Interface.Focused is not null && random.Chance(0.7f)) Type();
         else if (IsBoardOpen && random.Chance(0.4f)) PlayAWhile();
         else DoAnything();
 

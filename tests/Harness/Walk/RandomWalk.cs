@@ -138,6 +138,7 @@ public sealed partial class RandomWalk
         for (double start = seconds; ; game.Run(0.5f))
         {
             if (game.Host.HasQuit) Restart(dies: false);
+            if (IsFetchingContent) continue;
             var inReach = Stage.IsLoading ? [] : targets.InReach();
             if (inReach.Exists(target => target.Name == "main_menu/Play")) return;
             if (seconds - start > patience)

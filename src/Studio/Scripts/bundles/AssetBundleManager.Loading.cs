@@ -153,7 +153,11 @@ public sealed partial class AssetBundleManager
         (_currentKey, _currentErrorEvt) = (loadKey, errorEvt);
         yield return Wait.For(GetAssetBundleSize(url, loadKey));
 
-        CurrentWebRequest = new BundleRequest(url, hash) { CertificateHandler = new TamberUtils.CustomCertificateHandler() };
+        CurrentWebRequest = new BundleRequest(url, hash)
+        {
+            CertificateHandler = new TamberUtils.CustomCertificateHandler(),
+            Patience = patience,
+        };
         ResetEstimates();
         yield return Wait.For(CurrentWebRequest.Send());
         Log.Info($"url: {url}");

@@ -24,6 +24,9 @@ public sealed partial class AssetBundleManager : Behaviour
     public LoadMode editorLoadMode = LoadMode.FromLocalPath;
     public bool loadAssetBundleOnStart = true;
 
+    /// <summary>When a download is given up: by its rate, not by a deadline, so that a slow line finishes and a trickle does not.</summary>
+    public DownloadPatience patience = DownloadPatience.Default;
+
     /// <summary>Bundles that the game cannot do without: a manifest that lacks one is a failed load.</summary>
     public IReadOnlyList<string> requiredBundles = [];
 

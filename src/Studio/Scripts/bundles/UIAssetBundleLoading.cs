@@ -15,6 +15,12 @@ public sealed class UIAssetBundleLoading : Behaviour
     public string formatLoadedAssetBundles = "{0}/{1}";
     public string formatLoadingSpeedPerSeconds = "{0} {1}/s";
     public string formatLoadingRemainingSeconds = "{0} Seconds";
+
+    /// <summary>From a minute on: {0} minutes, {1} seconds.</summary>
+    public string formatLoadingRemainingMinutes = "{0} min {1} s";
+
+    /// <summary>From an hour on: {0} hours, {1} minutes.</summary>
+    public string formatLoadingRemainingHours = "{0} h {1} min";
     public string formatLoadingAssetBundleFileSize = "{0} {1}";
 
     public SceneObject? rootObject;
@@ -103,8 +109,18 @@ public sealed class UIAssetBundleLoading : Behaviour
         textLoadingAssetBundleFileSize?.Text =
             named ? SizeSuffix(formatLoadingAssetBundleFileSize, loader.LoadingAssetBundleFileSize, Decimals) : "";
         textLoadingSpeedPerSeconds?.Text = named && speed > 0 ? SizeSuffix(formatLoadingSpeedPerSeconds, speed, Decimals) : "";
-        textLoadingRemainingSeconds?.Text = named && double.IsFinite(remaining)
-            ? Format(formatLoadingRemainingSeconds, remaining.ToString("N0", CultureInfo.CurrentCulture))
-            : "";
+        textLoadingRemainingSeconds?.Text = named && double.IsFinite(remaining) ? RemainingText(remaining) : "";
+    }
+
+    /// <summary>Seconds under a minute; then minutes and seconds, and hours and minutes, so that a long wait reads as one.</summary>
+    public string RemainingText(double seconds)
+    {
+        const int Minute = 60, Hour = 60 * Minute;
+        double whole = Math.Round(seconds);
+        if (whole < Minute) return Format(formatLoadingRemainingSeconds, seconds.ToString("N0", CultureInfo.CurrentCulture));
+        if (whole < Hour) return Format(formatLoadingRemainingMinutes, Math.Floor(whole / Minute), whole % Minute);
+
+        double minutes = Math.Round(seconds / Minute);
+        return Format(formatLoadingRemainingHours, Math.Floor(minutes / Minute).ToString("N0", CultureInfo.CurrentCulture), minutes % Minute);
     }
 }
