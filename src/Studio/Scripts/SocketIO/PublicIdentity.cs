@@ -2,8 +2,8 @@ using System.Text.Json;
 
 /// <summary>
 /// A service may show other players a stand-in for this device's identity, so that nobody can act in its name; it says
-/// which when a score is uploaded, and the chat shows it with the player's own request for help wherever it shows that
-/// one so. The game keeps it, to know its own rows and messages again in either form.
+/// which when a score is uploaded, and so does a chat that shows the player's own request for help under it. The game
+/// keeps it, to know its own rows and messages again in either form.
 /// </summary>
 public static class PublicIdentity
 {

@@ -2,7 +2,8 @@ namespace Glimmet.Scripts.GameGUI;
 
 /// <summary>
 /// A score that springs up, floats away and switches its object off, each time that is switched on. Scores made where
-/// one is still springing up join it; others keep clear of those showing, so that two never read as one number.
+/// one is still springing up join it; others keep clear of those showing, so that two never read as one number, and all
+/// of them keep to the area they are given.
 /// </summary>
 public sealed class ScoreAnimation : Behaviour
 {
