@@ -14,6 +14,9 @@ public sealed class FakeChatServer : IChatServer
     /// <summary>While true, a connection that the game closes goes on delivering, as a real one does for a moment.</summary>
     public bool IsSlowToClose { get; set; }
 
+    /// <summary>When set, the echoes of the game's own messages and requests carry this in place of its login's identity.</summary>
+    public string? ShownIdentity { get; set; }
+
     /// <summary>What the game has sent, oldest first: each event's name, a blank and its JSON.</summary>
     public List<string> Received { get; } = [];
 
@@ -53,7 +56,7 @@ public sealed class FakeChatServer : IChatServer
         {
             if (Id is null) return Task.FromException(new InvalidOperationException("The chat is not connected."));
             server.Received.Add($"{eventName} {argument.GetRawText()}");
-            if (eventName == "login") device = argument.Deserialize<LoginData>()!.deviceUniqueIdentifier;
+            if (eventName == "login") device = server.ShownIdentity ?? argument.Deserialize<LoginData>()!.deviceUniqueIdentifier;
             if (eventName == "chatMessage")
                 server.Push(eventName, argument.Deserialize<ChatData>()! with { _deviceUniqueIdentifier = device });
             if (eventName == "requestHelp")

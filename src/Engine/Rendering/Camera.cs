@@ -22,6 +22,9 @@ public sealed class Camera : Behaviour
 
     public static Vector2 ScreenToWorld(Vector2 screen) => Center + (screen - Screen.Size / 2) * new Vector2(1, -1) * UnitsPerPixel;
 
+    /// <summary>The part of the world that the screen shows.</summary>
+    public static Rect View => Rect.Between(ScreenToWorld(default), ScreenToWorld(Screen.Size));
+
     protected internal override void OnEnable() => Main = this;
 
     protected internal override void OnDisable()

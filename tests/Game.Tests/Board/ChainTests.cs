@@ -135,10 +135,40 @@ public sealed class ChainTests
         Assert.True(mostAtOnce >= 2, $"{mostAtOnce} score shown at once");
     }
 
-    private static string Crowded(int seed, string tapped, string beside)
+    [Theory]
+    [InlineData("-", "Y", 0, 4)]
+    [InlineData("wR", "-", 2, 4)]
+    [InlineData("|", "-", 3, 4)]
+    [InlineData("-", "@", 4, 8)]
+    [InlineData("wR", "wG", 5, 0)]
+    public void The_scores_of_a_chain_stay_on_the_board_and_in_the_window(string tapped, string beside, int seed, int row)
+    {
+        using var game = TestGame.Playing(Crowded(seed, tapped, beside, row));
+        var board = game.Board.worldRect;
+        int seen = 0;
+        game.Stepped += () =>
+        {
+            var window = Rect.Between(Camera.ScreenToWorld(default), Camera.ScreenToWorld(Screen.Size));
+            foreach (var pop in Stage.FindAll<ScoreAnimation>().Where(pop => pop.textmesh.Color.A > 0))
+            {
+                var shown = Rect.Around(pop.Object.Position, pop.textmesh.ShownSize * pop.Object.Scale / Sprite.PixelsPerUnit);
+                Assert.True(Inside(shown, board), $"{pop.Points} at {shown} leaves the board {board}");
+                Assert.True(Inside(shown, window), $"{pop.Points} at {shown} leaves the window {window}");
+                seen++;
+            }
+        };
+
+        game.Pop(0, row);
+        Assert.True(seen > 0);
+
+        static bool Inside(Rect inner, Rect outer) =>
+            inner.X >= outer.X && inner.Y >= outer.Y && inner.Max.X <= outer.Max.X && inner.Max.Y <= outer.Max.Y;
+    }
+
+    private static string Crowded(int seed, string tapped, string beside, int row = 4)
     {
         var random = new RandomSource(seed);
         var crowd = Enumerable.Range(0, 26).Select(_ => (random.Range(2, 9), random.Range(0, 9), random.Pick(Crowd)));
-        return BoardSteps.Chequered([(0, 4, tapped), (1, 4, beside), (5, 4, "@"), .. crowd]);
+        return BoardSteps.Chequered([(0, row, tapped), (1, row, beside), (5, row, "@"), .. crowd]);
     }
 }

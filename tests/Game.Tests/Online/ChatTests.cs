@@ -70,6 +70,37 @@ public sealed class ChatTests : IDisposable
     }
 
     [Fact]
+    public void The_players_own_request_is_known_in_any_form_of_its_identity_and_teaches_the_game_that_form()
+    {
+        const string Shown = "9ea889e24d930cfed8eb6284441840ce";
+        Server.ShownIdentity = Shown;
+        Open();
+        game.Click("Ask for help");
+        game.Run(0.5f);
+        string code = Regex.Match(Server.Received[^1], "\"code\":\"([^\"]+)\"").Groups[1].Value;
+        game.Type("Chat window/Message", "thanks");
+        game.Press(Key.Enter);
+        Server.Push("helpReceived", new { code, message = "Mai" });
+        Server.Push("removeHelpButton", new { deviceUniqueIdentifier = Shown, code });
+        game.Run(0.5f);
+        Server.AskForHelp("Lan", "me too", code);
+        game.Run(0.5f);
+
+        // A copy of the code that comes later is another player's.
+        Assert.Equal(["Help wanted|Your request was sent|Help", "You|Now|thanks", "Help wanted|me too|Help"], Rows.Select(TextsOf));
+        Assert.Equal([false, true], Rows.Select(row => row.Get<HellpBtn>()?.btn.Interactable).OfType<bool>());
+        Assert.True(game.Sees("Mai helped you!"));
+        Assert.True(game.Logged("OnremoveHelpButtontest-devicetest"));
+
+        Close();
+        game.Host.Web.AddScore(level: 999, "Pip", score: 800, device: Shown);
+        game.WinWith(500);
+        game.Run(1);
+        Assert.Equal(["Pip 800*"], game.Find("Ranking").GetAllInChildren<HighscoreSlot>()
+            .Select(slot => $"{slot.namePlayer.Text} {slot.score.Text}{(slot.ownMark.Active ? "*" : "")}"));
+    }
+
+    [Fact]
     public void Another_players_request_can_be_answered_until_the_server_removes_it()
     {
         Open();

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Text.Json;
 using System.Threading.Channels;
 using Pelloria.LocalService;
@@ -81,6 +82,46 @@ public sealed class RealServiceTests : IAsyncLifetime
     }
 
     [Fact]
+    public async Task Two_players_help_each_other_and_each_knows_their_own_request()
+    {
+        // Bob plays through the game's own chat connection, but without a game of his own: a process runs one world.
+        var heard = new ConcurrentQueue<(string Name, JsonElement Argument)>();
+        using var bob = Server(service.Address, Token).CreateSocket();
+        foreach (string name in new[] { "chatMessage", "helpRequest", "helpReceived", "removeHelpButton" })
+            bob.On(name, argument => heard.Enqueue((name, argument.Clone())));
+        await bob.ConnectAsync().WaitAsync(Patience);
+        await bob.EmitAsync("login", JsonSerializer.SerializeToElement(new LoginData("pelloria", "bob-device")));
+
+        var host = new TestHost();
+        host.Provide<IChatServer>(Server(service.Address, Token));
+        using var game = TestGame.AtClearMenu("Ann", host: host);
+        game.Click("Chat");
+        Await(game, () => game.Sees("Online"));
+        game.Type("Chat window/Message", "stuck on 12");
+        game.Press(Key.Enter);
+        game.Click("Ask for help");
+        string ann = Text(Heard(game, heard, "chatMessage"), "_deviceUniqueIdentifier");
+        var request = Heard(game, heard, "helpRequest");
+        string code = Text(request, "code");
+        Assert.Equal(("stuck on 12", ann), (Text(request, "message"), Text(request, "senderId")));
+        Assert.DoesNotContain(host.Machine.UniqueIdentifier, ann);
+
+        await bob.EmitAsync("helpResponse", JsonSerializer.SerializeToElement(new helpResponseData(ann, code, "Bob")));
+        Assert.Equal(code, Text(Heard(game, heard, "removeHelpButton"), "code"));
+        Await(game, () => game.Sees("Bob helped you!") && game.Logged("OnremoveHelpButton" + host.Machine.UniqueIdentifier));
+        Assert.Equal((true, false), (game.Sees("Your request was sent"), game.CanClick("Help request/Help")));
+
+        await bob.EmitAsync("requestHelp", JsonSerializer.SerializeToElement(new helpmessageData("bob-code", "one more move", "help")));
+        Await(game, () => game.CanClick("Help request/Help"));
+        game.Click("Help request/Help");
+        var answer = Heard(game, heard, "helpReceived");
+        Assert.Equal(("bob-code", "Ann"), (Text(answer, "code"), Text(answer, "message")));
+        await bob.EmitAsync("DeleteHelp", JsonSerializer.SerializeToElement("bob-code"));
+        Await(game, () => !game.Sees("one more move"));
+        Assert.Equal((true, false), (game.Sees("Your request was sent"), game.CanClick("Help request/Help")));
+    }
+
+    [Fact]
     public void With_a_wrong_token_the_chat_is_offline_and_the_token_is_not_logged()
     {
         var host = new TestHost();
@@ -105,6 +146,24 @@ public sealed class RealServiceTests : IAsyncLifetime
     }
 
     private static SocketIOServer Server(Uri address, string token) => new(Task.FromResult(address), token);
+
+    /// <summary>Steps the game until the peer has heard an event of that name, and takes the events up to it.</summary>
+    private static JsonElement Heard(TestGame game, ConcurrentQueue<(string Name, JsonElement Argument)> heard, string name)
+    {
+        JsonElement found = default;
+        Await(game, () =>
+        {
+            while (heard.TryDequeue(out var next))
+            {
+                if (next.Name == name) return (found = next.Argument).ValueKind != JsonValueKind.Undefined;
+            }
+
+            return false;
+        });
+        return found;
+    }
+
+    private static string Text(JsonElement record, string member) => record.GetProperty(member).GetString()!;
 
     /// <summary>Real sockets keep their own time, so this steps the game until they have delivered.</summary>
     private static void Await(TestGame game, Func<bool> condition) => Assert.True(SpinWait.SpinUntil(() =>

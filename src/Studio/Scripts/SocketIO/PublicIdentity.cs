@@ -2,7 +2,8 @@ using System.Text.Json;
 
 /// <summary>
 /// A service may show other players a stand-in for this device's identity, so that nobody can act in its name; it says
-/// which when a score is uploaded. The game keeps it, to know its own rows and messages again in either form.
+/// which when a score is uploaded, and so does a chat that shows the player's own request for help under it. The game
+/// keeps it, to know its own rows and messages again in either form.
 /// </summary>
 public static class PublicIdentity
 {
@@ -33,6 +34,12 @@ public static class PublicIdentity
             return; // Other services answer as they like, and nothing else reads it.
         }
 
+        Learn(shown, identity);
+    }
+
+    /// <summary>Keeps a form of this device's identity that the service has shown it, unless it is the identity itself.</summary>
+    public static void Learn(string? shown, string identity)
+    {
         if (shown is not { Length: > 0 and <= MaxLength } || shown == identity
             || (shown == Prefs.GetString(Key) && identity == Prefs.GetString(OwnerKey))) return;
         Prefs.SetString(Key, shown);

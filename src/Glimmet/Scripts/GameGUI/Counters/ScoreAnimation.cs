@@ -2,7 +2,8 @@ namespace Glimmet.Scripts.GameGUI;
 
 /// <summary>
 /// A score that springs up, floats away and switches its object off, each time that is switched on. Scores made where
-/// one is still springing up join it; others keep clear of those showing, so that two never read as one number.
+/// one is still springing up join it; others keep clear of those showing, so that two never read as one number, and all
+/// of them keep to the area they are given.
 /// </summary>
 public sealed class ScoreAnimation : Behaviour
 {
@@ -61,35 +62,53 @@ public sealed class ScoreAnimation : Behaviour
     }
 
     /// <summary>
-    /// Finds this new score, before it shows, its place among those showing. False when it has joined one that is still
-    /// springing up where it would cover it, which then shows the sum of both.
+    /// Finds this new score, before it shows, its place inside the area and among those showing. False when it has joined
+    /// one that it would cover, which then shows the sum of both: one still springing up where it would show, or one that
+    /// it finds no room beside.
     /// </summary>
-    public bool TakePlace(List<ScoreAnimation> shown)
+    public bool TakePlace(List<ScoreAnimation> shown, Rect area)
     {
-        var box = Rect.Around(Object.Position, Extent);
+        var size = Extent;
+        var (low, high) = Range(size, area);
+        Object.Position = new(Fit(Object.Position.X, low.X, high.X), Fit(Object.Position.Y, low.Y, high.Y));
+        var box = Rect.Around(Object.Position, size);
         foreach (var pop in shown)
         {
             if (pop == this || !pop.IsSpringing || !pop.Footprint.Overlaps(box)) continue;
-            pop.SetPoints(pop.Points + Points);
+            pop.Join(this);
             return false;
         }
 
-        KeepClearOf(shown);
-        return true;
+        return KeepClearOf(shown, size, low.Y, high.Y);
     }
 
+    /// <summary>Where its middle may start, so that all of its way lies inside the area.</summary>
+    private (Vector2 Low, Vector2 High) Range(Vector2 size, Rect area) =>
+        (area.Min + size / 2 - Vector2.Min(animTarget, default), area.Max - size / 2 - Vector2.Max(animTarget, default));
+
+    /// <summary>The nearest place in the range, or its middle where the number is too big for it.</summary>
+    private static float Fit(float at, float low, float high) => low <= high ? Math.Clamp(at, low, high) : (low + high) / 2;
+
+    private void Join(ScoreAnimation other) => SetPoints(Points + other.Points);
+
     /// <summary>
-    /// Moves this one below every number still showing that it would cover. Those float upward, ahead of it, so it stays
-    /// clear of them all the way.
+    /// Moves this one below every number still showing that it would cover, or above all of the way of one where below
+    /// would leave the area. Those float upward, ahead of it, so it stays clear of them all the way.
     /// </summary>
-    private void KeepClearOf(List<ScoreAnimation> shown)
+    private bool KeepClearOf(List<ScoreAnimation> shown, Vector2 size, float lowest, float highest)
     {
-        var size = Extent;
-        for (int moved = 0; moved <= shown.Count && Covered(Rect.Around(Object.Position, size)) is { } other; moved++)
+        ScoreAnimation? other = null;
+        for (int moved = 0; moved <= shown.Count; moved++)
         {
+            if ((other = Covered(Rect.Around(Object.Position, size))) is null) return true;
             float below = other.Object.Position.Y - (other.Extent.Y + size.Y) / 2 - Gap;
-            Object.Position = Object.Position with { Y = below };
+            float above = other.Footprint.Max.Y + size.Y / 2 + Gap;
+            if (below < lowest && above > highest) break;
+            Object.Position = Object.Position with { Y = below >= lowest ? below : above };
         }
+
+        other!.Join(this);
+        return false;
 
         ScoreAnimation? Covered(Rect box)
         {

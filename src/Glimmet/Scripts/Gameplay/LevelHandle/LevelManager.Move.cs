@@ -64,7 +64,7 @@ public sealed partial class LevelManager
         {
             shownPops.RemoveAll(static shown => !shown.Object.Active);
             rise.SetPoints(points);
-            if (!rise.TakePlace(shownPops)) return;
+            if (!rise.TakePlace(shownPops, PopArea())) return;
             shownPops.Add(rise);
         }
         else
@@ -73,6 +73,13 @@ public sealed partial class LevelManager
         }
 
         pop.Active = true;
+    }
+
+    /// <summary>Where scores may show: on the board, clear of the bars around it, and on the screen.</summary>
+    private Rect PopArea()
+    {
+        var view = Camera.View;
+        return field.squares.Length == 0 ? view : field.GetWorldRect().Intersect(view);
     }
 
     /// <summary>Lets the board fall and refill now rather than at its next turn.</summary>

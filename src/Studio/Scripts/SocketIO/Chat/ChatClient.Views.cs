@@ -90,7 +90,7 @@ public sealed partial class ChatClient
     {
         Log.Info($"OnhelpRequest message:{data.message} senderId:{data.senderId} code:{data.code}");
         var button = Append(hellpBtn);
-        button.btn.Interactable = !PublicIdentity.IsOwn(data.senderId, deviceUniqueIdentifier);
+        button.btn.Interactable = !IsOwnRequest(data);
         if (!button.btn.Interactable) return;
 
         NutNhanTroGiup[data.code!] = button.Object;
@@ -98,6 +98,18 @@ public sealed partial class ChatClient
         button.btn.onClick.AddListener(() => GiveHelp(button.data));
         if (string.IsNullOrWhiteSpace(data.message)) button.text.Term = "Can anyone help me?";
         else (button.text.Verbatim, button.text.Text) = (true, PlainText.From(data.message, MaxMessageLength));
+    }
+
+    /// <summary>
+    /// Whether a request is the player's own: it carries a code that this client sent, whatever identity the server shows
+    /// with it, which the game then keeps as its own; or it comes under either form of that identity. A code counts as it
+    /// first comes back: no one else has seen it before then, and a copy that another player sends later is theirs.
+    /// </summary>
+    private bool IsOwnRequest(helpRequestData request)
+    {
+        if (!askedCodes.Remove(request.code!)) return PublicIdentity.IsOwn(request.senderId, deviceUniqueIdentifier);
+        PublicIdentity.Learn(request.senderId, deviceUniqueIdentifier);
+        return true;
     }
 
     private void GiveHelp(helpResponseData data)

@@ -7,6 +7,9 @@ public sealed partial class ChatClient : Behaviour
     private const float ShowSeconds = 0.5f;
     private const float StartScale = 0.5f;
 
+    /// <summary>The most codes of requests for help kept while they have not come back, which a refused one never does.</summary>
+    private const int MaxAskedCodes = 8;
+
     public required SceneObject panel;
     public required TextField NoiDungChat;
 
@@ -17,6 +20,9 @@ public sealed partial class ChatClient : Behaviour
 
     /// <summary>The last text that the player sent, which is also the text of the next request for help.</summary>
     private string? message;
+
+    /// <summary>The codes of the player's requests for help that have not come back yet, oldest first.</summary>
+    private readonly List<string> askedCodes = [];
 
     public void SendChat()
     {
@@ -75,6 +81,11 @@ public sealed partial class ChatClient : Behaviour
         Disconnect();
     }
 
-    private void SendHelpMessage(string helpType, string? message) =>
-        Emit("requestHelp", new helpmessageData(Guid.NewGuid().ToString(), message, helpType));
+    private void SendHelpMessage(string helpType, string? message)
+    {
+        string code = Guid.NewGuid().ToString();
+        if (askedCodes.Count == MaxAskedCodes) askedCodes.RemoveAt(0);
+        askedCodes.Add(code);
+        Emit("requestHelp", new helpmessageData(code, message, helpType));
+    }
 }
