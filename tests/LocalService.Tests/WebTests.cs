@@ -112,8 +112,10 @@ public class WebTests : ServiceTest
         using var holdsTheWrite = other.BeginTransaction(deferred: false);
         var atTheDisk = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
         uploads.Scores.Writing += atTheDisk.SetResult;
-        var upload = Http.PostAsync(new Uri(uploads.Address, "api/score"), new StringContent(Score("b", "Bo", 500)));
-        await atTheDisk.Task.WaitAsync(TimeSpan.FromSeconds(30));
+        var upload = Http.PostAsync(new Uri(uploads.Address, "api/score"), new StringContent(Score("b", "Bo", 500), Json));
+        // An upload refused before it reaches the writer ends the wait too, and fails below.
+        await Task.WhenAny(atTheDisk.Task, upload).WaitAsync(TimeSpan.FromSeconds(30));
+        Assert.True(atTheDisk.Task.IsCompleted, "The upload never reached the writer");
 
         Assert.Equal(["An 300"], await Ranking());
         Assert.False(upload.IsCompleted);
