@@ -150,6 +150,24 @@ public sealed partial class LoudnessTests
         }
     }
 
+    [Fact]
+    public void No_section_of_the_play_song_comes_within_6_LU_of_a_pop()
+    {
+        var pop = SoundRecipe.Render(Source(Path.Combine(Content, "Sounds", "pop.sound")));
+        var song = Song.Render(Source(Path.Combine(Content, "Sounds", "music_play.song")));
+        var music = Floats(song.Samples);
+        double popLoudness = Meter.MomentaryMax(Floats(pop.Samples), pop.SampleRate);
+
+        float[] starts = [.. song.EntryPoints!, music.Length / (float)song.SampleRate];
+        Assert.True(starts.Length > 5);
+        foreach (var (start, end) in starts.Zip(starts.Skip(1)))
+        {
+            var section = music[(int)(start * song.SampleRate)..(int)(end * song.SampleRate)];
+            double under = popLoudness - Meter.Integrated(section, song.SampleRate);
+            Assert.True(under >= 6, FormattableString.Invariant($"the section from {start:0} s is only {under:0.0} LU under a pop"));
+        }
+    }
+
     /// <summary>Each sound's rank as content/README.md lists it: a row of the rank's name, its range, and its sounds.</summary>
     private static Dictionary<string, SoundRank> RankTable()
     {
