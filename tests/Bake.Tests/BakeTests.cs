@@ -16,7 +16,7 @@ public sealed class BakeTests : IDisposable
     public void The_same_sources_give_the_same_bundles_and_a_changed_file_changes_only_its_own()
     {
         kitchen.Write("Art/a.svg", Kitchen.Svg(10, 10, """fill="red" """));
-        kitchen.Write("Sounds/hiss.sound", "0 noise 0.1 2000");
+        kitchen.Write("Sounds/hiss.sound", "0 noise 0.3 2000");
         kitchen.Write("Notes/one.json", "[1]");
         kitchen.Bake();
         var first = kitchen.Manifest();
@@ -94,7 +94,7 @@ public sealed class BakeTests : IDisposable
     public void A_note_has_its_pitch_and_no_recipe_can_clip_or_end_in_a_click()
     {
         kitchen.Write("Sounds/a.sound", "0 sine 1 A4");
-        kitchen.Write("Sounds/din.sound", "loudness -17\nrank bonus\nroom 1\n0 noise 0.05 900 1800 gain=10\n0 drum 0.1 C2 C#2 gain=10 # loud");
+        kitchen.Write("Sounds/din.sound", "loudness -20\nrank hit\nroom 1\n0 noise 0.2 900 1800 gain=10\n0 drum 0.3 C2 C#2 gain=10 # loud");
         kitchen.Bake();
 
         short[] tone = Samples("a", out int rate)[..(rate / 2)];
@@ -127,10 +127,10 @@ public sealed class BakeTests : IDisposable
     [InlineData("Sounds/a.sound", "room 0.1\n0 kazoo 1 C4", "(2)", "no voice \"kazoo\"")]
     [InlineData("Sounds/a.sound", "0 sine 1 H4", "(1)", "not a pitch")]
     [InlineData("Sounds/a.sound", "0 sine 1 C9", "(1)", "not a pitch")]
-    [InlineData("Sounds/a.sound", "room 0.1\nrank reward\nloudness -11\n0 noise 0.05 3000", "(3)", "cannot reach loudness -11")]
+    [InlineData("Sounds/a.sound", "room 0.1\nrank reward\nloudness -11\n0 noise 0.05 3000", "(3)", "reach loudness -11")]
     [InlineData("Sounds/a.sound", "loudness -12\n0 sine 1 A4", "(1)", "outside the range of a hit, -24 to -19.5")]
     [InlineData("Sounds/a.sound", "rank loud\n0 sine 1 A4", "(1)", "no rank \"loud\"")]
-    [InlineData("Sounds/a.song", "loudness -6\ntrack t pan C4\nsection a\nchords C\nt C4\nplay a", "(1)", "cannot reach loudness -6")]
+    [InlineData("Sounds/a.song", "loudness -6\ntrack t pan C4\nsection a\nchords C\nt C4\nplay a", "(1)", "reach loudness -6")]
     [InlineData("Sounds/a.song", "track t kazoo C4", "(1)", "no voice \"kazoo\"")]
     [InlineData("Sounds/a.song", "track t pan C4\nsection a\nchords C\nt C9", "(4)", "not a pitch")]
     [InlineData("Sounds/a.sound", "0 sine 1 C4 gian=2", "(1)", "\"gian\"")]

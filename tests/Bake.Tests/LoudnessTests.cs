@@ -65,13 +65,49 @@ public sealed partial class LoudnessTests
         var clip = Bake("""
             loudness -17
             rank bonus
-            0    drum  0.1  C2      gain=10
-            0    noise 0.02 3000    gain=10
+            0    drum  0.1  C2      gain=8
+            0    noise 0.02 3000    gain=8
             0.05 pad   0.8  C4 E4 G4
             """);
 
+        Assert.InRange(clip.Limiting, 1, Mix.DeepestCut);
         Assert.Equal(-17, Meter.MomentaryMax(Floats(clip.Samples), clip.SampleRate), 0.1);
         Assert.InRange(clip.Samples.Max(sample => Math.Abs((int)sample)) / (double)short.MaxValue, 0.6, Mix.Ceiling + 1e-4);
+    }
+
+    [Fact]
+    public void A_sound_is_refused_exactly_when_its_loudness_needs_the_limiter_to_cut_more_than_the_line()
+    {
+        // The same sound asked for louder and louder: each step asks the limiter for a little more.
+        List<double> baked = [], refused = [];
+        for (double loudness = -19; loudness <= -15; loudness += 0.25)
+        {
+            try
+            {
+                var clip = Bake(FormattableString.Invariant($"""
+                    loudness {loudness}
+                    rank bonus
+                    0    drum  0.1  C2      gain=8
+                    0    noise 0.02 3000    gain=8
+                    0.05 pad   0.8  C4 E4 G4
+                    """));
+                Assert.Equal(loudness, Meter.MomentaryMax(Floats(clip.Samples), clip.SampleRate), 0.1);
+                baked.Add(clip.Limiting);
+            }
+            catch (ContentException fault)
+            {
+                Assert.Contains("test.sound(1)", fault.Message);
+                refused.Add(double.Parse(NeededCut().Match(fault.Message).Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture));
+            }
+        }
+
+        Assert.Equal(6, Mix.DeepestCut);
+        Assert.All(baked, cut => Assert.InRange(cut, 0, Mix.DeepestCut));
+        Assert.All(refused, cut => Assert.True(cut > Mix.DeepestCut, $"refused at a cut of {cut} dB"));
+
+        // Both sides of the line are met close to it, so the line is where it is said to be.
+        Assert.InRange(baked.Max(), Mix.DeepestCut - 0.5, Mix.DeepestCut);
+        Assert.InRange(refused.Min(), Mix.DeepestCut, Mix.DeepestCut + 0.5);
     }
 
     [Fact]
@@ -84,6 +120,7 @@ public sealed partial class LoudnessTests
             var clip = SoundRecipe.Render(Source(path));
             measured[clip.Path] = (clip.Rank, Meter.MomentaryMax(Floats(clip.Samples), clip.SampleRate));
             Assert.Equal(Mix.SampleRate, clip.SampleRate);
+            Assert.True(clip.Limiting <= Mix.DeepestCut, $"{clip.Path} needs {clip.Limiting:0.0} dB of limiting");
         }
 
         Assert.Equal(measured.Keys.Order(), table.Keys.Order());
@@ -110,6 +147,24 @@ public sealed partial class LoudnessTests
             double under = measured["pop"].Loudness - Meter.Integrated(Floats(clip.Samples), clip.SampleRate);
             Assert.True(under is >= 6 and <= 10, $"{clip.Path} is {under:0.0} LU under a pop");
             Assert.Equal(Mix.SampleRate, clip.SampleRate);
+        }
+    }
+
+    [Fact]
+    public void No_section_of_the_play_song_comes_within_6_LU_of_a_pop()
+    {
+        var pop = SoundRecipe.Render(Source(Path.Combine(Content, "Sounds", "pop.sound")));
+        var song = Song.Render(Source(Path.Combine(Content, "Sounds", "music_play.song")));
+        var music = Floats(song.Samples);
+        double popLoudness = Meter.MomentaryMax(Floats(pop.Samples), pop.SampleRate);
+
+        float[] starts = [.. song.EntryPoints!, music.Length / (float)song.SampleRate];
+        Assert.True(starts.Length > 5);
+        foreach (var (start, end) in starts.Zip(starts.Skip(1)))
+        {
+            var section = music[(int)(start * song.SampleRate)..(int)(end * song.SampleRate)];
+            double under = popLoudness - Meter.Integrated(section, song.SampleRate);
+            Assert.True(under >= 6, FormattableString.Invariant($"the section from {start:0} s is only {under:0.0} LU under a pop"));
         }
     }
 
@@ -142,6 +197,9 @@ public sealed partial class LoudnessTests
 
     [GeneratedRegex(@"^\| `(?<rank>[a-z]+)` \| (?<range>-?[\d.]+ to -?[\d.]+) \| (?<names>[^|]+) \|$", RegexOptions.Multiline)]
     private static partial Regex RankRow();
+
+    [GeneratedRegex(@"cut (\d+\.\d+) dB")]
+    private static partial Regex NeededCut();
 
     [GeneratedRegex("`([a-z0-9_]+)`")]
     private static partial Regex NameInTicks();

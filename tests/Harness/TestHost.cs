@@ -44,6 +44,9 @@ public class TestHost : Host, IAudioOutput
 
     /// <summary>The tunes and other loops that were played, in order.</summary>
     public List<HeardVoice> LoopsPlayed { get; } = [];
+
+    /// <summary>Every sound that was started, loops and one-shots alike, with when it was started.</summary>
+    public List<HeardVoice> Heard { get; } = [];
     public List<string> OpenedUrls { get; } = [];
     public bool HasQuit { get; private set; }
 
@@ -68,8 +71,9 @@ public class TestHost : Host, IAudioOutput
     {
         SoundsPlayed.Add(clip.Name);
         VolumesPlayed.Add((clip.Name, volume));
+        Heard.Add(new HeardVoice(clip, start, loop, Time.RealNow, volume));
         if (!loop) return null;
-        LoopsPlayed.Add(new HeardVoice(clip, start, loop, Time.RealNow, volume));
-        return LoopsPlayed[^1];
+        LoopsPlayed.Add(Heard[^1]);
+        return Heard[^1];
     }
 }

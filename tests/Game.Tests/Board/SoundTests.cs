@@ -47,4 +47,40 @@ public sealed class SoundTests
         Assert.Equal([1, 1, 1], [volumes["win"], volumes["star3"], volumes["well_done"]]);
         Assert.InRange(volumes["pop"], 0.1f, 0.7f);
     }
+
+    [Fact]
+    public void The_win_fanfare_opens_on_its_own_and_the_stars_chime_in_after_it()
+    {
+        using var game = TestGame.Playing("""
+            G G B B
+            Y Y B B
+            R R R G
+            """, goals: [("red", 3)]);
+        game.Tap(column: 0, row: 2);
+        game.RunUntil(() => game.Host.Heard.Any(voice => voice.Clip.Name == "win"));
+        game.Run(3);
+
+        var fanfare = game.Host.Heard.Single(voice => voice.Clip.Name == "win");
+        // The score bar chimed as it passed each star; the popup's chimes come with the fanfare.
+        var chimes = game.Host.Heard
+            .Where(voice => voice.Clip.Name.StartsWith("star", StringComparison.Ordinal) && voice.Begun >= fanfare.Begun).ToList();
+        Assert.Equal(["star1", "star2", "star3"], chimes.Select(voice => voice.Clip.Name));
+        Assert.All(chimes.Zip(chimes.Skip(1)), pair => Assert.Equal(0.5, pair.Second.Begun - pair.First.Begun, 0.02));
+
+        double phrase = FirstPhraseSeconds(fanfare.Clip);
+        Assert.True(phrase > 0.3, $"the fanfare opens with only {phrase:0.00} s");
+        Assert.All(chimes, chime => Assert.True(chime.Begun >= fanfare.Begun + phrase,
+            $"{chime.Clip.Name} comes in {chime.Begun - fanfare.Begun:0.00} s into the fanfare, whose first phrase lasts {phrase:0.00} s"));
+    }
+
+    /// <summary>Until the sound first falls 10 dB under its loudest, over 50 ms at a time: a breath after its opening.</summary>
+    private static double FirstPhraseSeconds(AudioClip clip)
+    {
+        var samples = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, short>(clip.ReadSamples()).ToArray();
+        int window = clip.SampleRate / 20;
+        var levels = samples.Chunk(window).Select(chunk => chunk.Average(sample => (double)sample * sample)).ToList();
+        int loudest = levels.IndexOf(levels.Max());
+        int breath = levels.FindIndex(loudest, level => level < levels[loudest] / 10);
+        return breath < 0 ? clip.Seconds : breath * window / (double)clip.SampleRate;
+    }
 }

@@ -10,8 +10,11 @@ public sealed class Mix(int rate)
     public const float Ceiling = 0.63f;
     public const int CeilingDecibels = -4;
 
-    /// <summary>The limiter may take this much off a transient; a sound that needs more is too dense for its loudness.</summary>
-    private const double DeepestCut = 12;
+    /// <summary>
+    /// The limiter may take this much off a transient; a sound that needs more would have its attacks flattened, and
+    /// wants a softer attack or a lower loudness.
+    /// </summary>
+    public const double DeepestCut = 6;
     private const int FitAttempts = 8;
     private const double FitTolerance = 0.02;
     private const double Miss = 0.5;
@@ -23,6 +26,9 @@ public sealed class Mix(int rate)
     private readonly List<(int Start, float[] Samples, float Gain, float Room)> notes = [];
 
     public bool IsEmpty => notes.Count == 0;
+
+    /// <summary>The deepest cut, in decibels, that the limiter made in the samples last handed out.</summary>
+    public double Limiting { get; private set; }
 
     /// <param name="damping">The seconds after which the note is damped, and the seconds that takes.</param>
     public void Add(double time, Note note, double gain, double room, (double After, double Over)? damping = null)
@@ -91,17 +97,24 @@ public sealed class Mix(int rate)
 
         var gain = Math.Pow(10, (loudness - measure(raw, rate)) / 20);
         float[] samples = raw;
-        double reached = 0;
+        double reached = 0, cut = 0;
         for (var attempt = 0; attempt < FitAttempts; attempt++)
         {
             samples = Array.ConvertAll(raw, sample => (float)(sample * gain));
-            var cut = Limiter.Limit(samples, rate, Ceiling, loops);
+            cut = Limiter.Limit(samples, rate, Ceiling, loops);
             reached = measure(samples, rate);
-            if (Math.Abs(reached - loudness) < FitTolerance || cut > DeepestCut)
+            if (Math.Abs(reached - loudness) < FitTolerance)
                 break;
             gain *= Math.Pow(10, (loudness - reached) / 20);
         }
 
+        if (cut > DeepestCut)
+        {
+            throw new FormatException(FormattableString.Invariant(
+                $"it needs the limiter to cut {cut:0.00} dB off its peaks to reach loudness {loudness}, more than {DeepestCut}; soften its attacks or lower its loudness"));
+        }
+
+        Limiting = cut;
         return Math.Abs(reached - loudness) <= Miss
             ? samples
             : throw new FormatException(FormattableString.Invariant(

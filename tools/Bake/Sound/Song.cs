@@ -44,7 +44,7 @@ public sealed class Song
         if (song.mix.IsEmpty)
             throw file.Fault("it plays no notes");
         var loop = RecipeLine.Finish(file, song.loudness, () => song.mix.ToLoop(song.loudness.Value, song.SecondsAt(bars)));
-        return new Clip(file.ResourcePath, SampleRate, loop, EntryPoints: [.. entryPoints]);
+        return new Clip(file.ResourcePath, SampleRate, loop, Limiting: song.mix.Limiting, EntryPoints: [.. entryPoints]);
     }
 
     private static List<string[]> Bars(string[] words)

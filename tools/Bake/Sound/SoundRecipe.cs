@@ -18,7 +18,7 @@ public sealed class SoundRecipe
         if (recipe.mix.IsEmpty)
             throw file.Fault("it has no notes");
         var samples = RecipeLine.Finish(file, recipe.loudness, () => recipe.mix.ToSound(Ranks.Check(recipe.loudness.Value, recipe.rank)));
-        return new Clip(file.ResourcePath, SampleRate, samples, recipe.rank);
+        return new Clip(file.ResourcePath, SampleRate, samples, recipe.rank, recipe.mix.Limiting);
     }
 
     private void Read(RecipeLine line)
