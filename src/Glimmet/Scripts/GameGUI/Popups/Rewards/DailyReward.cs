@@ -54,6 +54,13 @@ public sealed class DailyReward : Popup
         Hide();
     }
 
+    /// <summary>The back key presses Claim, as it presses any popup's own button; until the date is known it closes the gift.</summary>
+    public override void BackButton()
+    {
+        if (backButton is { Interactable: true }) base.BackButton();
+        else Hide();
+    }
+
     protected override void OnEnable() => ServerTime.OnDateReceived += Refresh;
 
     protected override void OnStart() => Refresh();
