@@ -15,11 +15,15 @@ public sealed class DailyReward : Popup
 
     private int Amount => int.Parse(days[currentDay].count.Text, CultureInfo.InvariantCulture);
 
-    /// <summary>Before the date has arrived, only a player who has never claimed is known to be due.</summary>
+    /// <summary>
+    /// Before the date has arrived, only a player who has never claimed is known to be due. Once it has, a claim saved far ahead
+    /// of it is pulled back to it.
+    /// </summary>
     public static bool IsDue()
     {
         if (ServerTime.Now is not { } now) return SavedDate.Read(DateKey) is null && !ServerTime.THIS.dateReceived;
-        return SavedDate.Read(DateKey, now) is not { } claimed || (now - claimed).TotalDays >= 1;
+        SavedDate.PullBack(DateKey, now);
+        return SavedDate.Read(DateKey) is not { } claimed || (now - claimed).TotalDays >= 1;
     }
 
     public void CheckDaily()
