@@ -3,7 +3,7 @@ using Glimmet.Scripts.GameGUI.Popups;
 
 namespace Pelloria.Scenes;
 
-/// <summary>The week of gifts: two rows of three days, and a wide seventh. Its cross, a press beside it and Escape close it.</summary>
+/// <summary>The week of gifts: two rows of three days, and a wide seventh. Escape claims; its cross and a press beside it close.</summary>
 public static class DailyRewardPopup
 {
     private const int Columns = 3;
@@ -28,10 +28,11 @@ public static class DailyRewardPopup
         dialog.Require<Image>().TakesPointer = true;
         var days = Array.ConvertAll(tiles, tile => tile.Require<DayReward>());
         var popup = new DailyReward { days = days, description = description, claimButton = claim };
-        claim.onClick.Bind(popup, static p => p.Ok());
+        popup.BindBack(claim, static p => p.Ok());
+        close.onClick.Bind(popup, static p => p.Hide());
         var outside = Kit.Group("Outside", 2 * Screen.Width, 2 * Screen.Height).With(new Button { Quiet = true }).Its(out Button beside);
         beside.onClick.Bind(popup, static p => p.Hide());
-        return PopupKit.Build("daily_reward", popup.ClosedBy(close), outside, dialog.WithMascot(Mascot.Wave, sunburst: true).At(0, -220));
+        return PopupKit.Build("daily_reward", popup, outside, dialog.WithMascot(Mascot.Wave, sunburst: true).At(0, -220));
     }
 
     private static Widget Tile(int day, int coins, int heap)

@@ -208,6 +208,57 @@ public sealed class TutorialTests
         }
     }
 
+    /// <summary>Presses on the boost come while the level is shown and framed, when they do nothing, and then in its lesson.</summary>
+    [Theory]
+    [InlineData(BoostType.Hammer, 0, "after a loss")]
+    [InlineData(BoostType.Hammer, 7, "from the level before")]
+    [InlineData(BoostType.RocketBoost, 1, "from the map")]
+    public void A_boost_pressed_early_and_then_in_its_lesson_is_only_lent(BoostType boost, int owned, string way)
+    {
+        using var game = Returning(prepare: () => Prefs.SetInt(boost.ToString(), owned));
+        using var books = game.KeepBooks();
+        int level = BoostSettings.Load().For(boost).openLevel;
+        if (way == "after a loss")
+        {
+            game.Play(level);
+            game.Click("Skip");
+            game.RunUntil(() => game.State == GameState.Playing && Front == "");
+            game.Level.moves.SetValue(0);
+            game.WaitForPopup("out_of_moves");
+            game.Click("Give up");
+            game.Click("lose/Retry");
+        }
+        else if (way == "from the level before")
+        {
+            game.Play(level - 1);
+            game.Press(Key.Escape);
+            game.RunUntil(() => game.State == GameState.Playing && Front == "");
+            game.Level.GameState = GameState.PreWin;
+            game.WaitForPopup("win");
+            game.Click("win/Next");
+        }
+        else
+        {
+            TestGame.WinLevels(level - 1);
+            game.Open("map");
+            game.Run(5);
+            game.TapLevel(level);
+            game.Click("play_menu/Play");
+        }
+
+        foreach (var early in new[] { GameState.Prepare, GameState.CameraAnimation })
+        {
+            game.RunUntil(() => !Stage.IsLoading && LevelManager.Instance is { levelNum: var playing } && playing == level
+                && game.State == early);
+            game.Click(TestWorld.ScreenPoint(game.Find($"Boosts/{boost}")));
+        }
+
+        var button = game.Find($"Boosts/{boost}").Require<BoostButton>();
+        while (game.WaitForTutorial()) game.FollowTutorial();
+        game.Settle();
+        Assert.Equal((owned, owned), (BoostStock.Get(boost), button.count));
+    }
+
     [Fact]
     public void A_window_left_by_a_scene_change_lets_go_of_the_level_events()
     {

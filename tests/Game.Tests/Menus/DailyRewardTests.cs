@@ -33,6 +33,23 @@ public sealed class DailyRewardTests
     });
 
     [Theory]
+    [InlineData("Escape", 600, 0)]
+    [InlineData("Close", 500, -1)]
+    [InlineData("outside", 500, -1)]
+    public void EscapeClaimsAGiftThatCanBeClaimedAndTheCrossLeavesIt(string way, int coins, int latestDay)
+    {
+        using var game = TestGame.AtMenu();
+        game.WaitForPopup("daily_reward");
+        Assert.True(game.CanClick("Claim"));
+
+        if (way == "Escape") game.Press(Key.Escape);
+        else if (way == "outside") game.Click(new Vector2(30, Screen.Height / 2));
+        else game.Click("daily_reward/Close");
+        game.WaitForPopup("main_menu");
+        Assert.Equal((coins, latestDay), (Coins, Prefs.GetInt("LatestDay", fallback: -1)));
+    }
+
+    [Theory]
     [InlineData("Escape")]
     [InlineData("outside")]
     [InlineData("Close")]

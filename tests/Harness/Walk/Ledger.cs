@@ -40,7 +40,7 @@ internal sealed partial class Ledger : IDisposable
     /// <summary>The game is about to die. A wheel's prize is paid at the next start; the rest that was under way dies with it.</summary>
     public void BeforeDeath()
     {
-        if (GameManager.Instance?.boostTypesGame is [var chosen]) Books.Add(chosen.ToString(), -1);
+        if (GameManager.Instance?.boostTypesGame is [var chosen] && chosen != onLoan) Books.Add(chosen.ToString(), -1);
         BeforeQuit();
         (spinning, clockSeen) = (null, null);
     }
@@ -67,7 +67,7 @@ internal sealed partial class Ledger : IDisposable
         CountLivesRegained();
         foreach (string key in Purse.Keys)
         {
-            if (Purse.InGame(key) != Books[key]) throw new PlayFailure($"\"{key}\" is {Purse.InGame(key)} and should be {Books[key]}.");
+            if (InGame(key) != Books[key]) throw new PlayFailure($"\"{key}\" is {InGame(key)} and should be {Books[key]}.");
         }
 
         if (player.GetCoins() != Books[Purse.Coins] || player.GetLife() != Books[Purse.Lives])

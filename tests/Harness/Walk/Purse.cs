@@ -14,7 +14,7 @@ internal sealed class Purse
 
     public static readonly string[] Keys = [Coins, Lives, .. BoostTypes.Select(type => type.ToString())];
 
-    private readonly Dictionary<string, int> amounts = Keys.ToDictionary(key => key, InGame);
+    private readonly Dictionary<string, int> amounts = Keys.ToDictionary(key => key, key => InGame(key));
 
     public int this[string key]
     {
@@ -22,9 +22,10 @@ internal sealed class Purse
         set => amounts[key] = value;
     }
 
-    /// <summary>What the game holds just now. A boost that is chosen and not yet used is still the player's.</summary>
-    public static int InGame(string key) =>
-        Prefs.GetClamped(key, 0, MostRead(key)) + (GameManager.Instance.boostTypesGame is [var chosen] && chosen.ToString() == key ? 1 : 0);
+    /// <summary>What the game holds just now. A boost that is chosen and not yet used is still the player's, unless lent.</summary>
+    public static int InGame(string key, BoostType? lent = null) =>
+        Prefs.GetClamped(key, 0, MostRead(key))
+        + (GameManager.Instance.boostTypesGame is [var chosen] && chosen != lent && chosen.ToString() == key ? 1 : 0);
 
     public void Add(string key, int amount) => amounts[key] = (int)Math.Clamp((long)amounts[key] + amount, 0, MostHeld(key));
 

@@ -28,17 +28,15 @@ public static class SavedDate
     public static DateTime? Read(string key) => Parse(Prefs.GetString(key));
 
     /// <summary>
-    /// Like <see cref="Read(string)"/>, but a date more than <see cref="LongestLead"/> after <paramref name="now"/> is taken as
-    /// now, and saved so, so that no such date can hold a reward back for longer than a day.
+    /// Saves a date that lies more than <see cref="LongestLead"/> after <paramref name="now"/> as now, so that no such date can
+    /// hold a reward back for longer than a day.
     /// </summary>
-    public static DateTime? Read(string key, DateTime now)
+    public static void PullBack(string key, DateTime now)
     {
-        if (Read(key) is not { } date) return null;
-        if (date - now <= LongestLead) return date;
+        if (Read(key) is not { } date || date - now <= LongestLead) return;
         Log.Warning($"The saved \"{key}\" lay ahead of the clock, at {ToText(date)}; it is taken as now.");
         Write(key, now);
         Prefs.Save();
-        return now;
     }
 
     public static void Write(string key, DateTime date) => Prefs.SetString(key, ToText(date));

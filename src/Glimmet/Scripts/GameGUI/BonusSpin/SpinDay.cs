@@ -22,10 +22,11 @@ internal static class SpinDay
         Prefs.Save();
     }
 
-    /// <summary>Also clears the count of a day that is over.</summary>
+    /// <summary>Also clears the count of a day that is over, and pulls back a start saved far ahead of now.</summary>
     public static bool HasSpinLeft(DateTime now, int spinsADay)
     {
-        if (SavedDate.Read(DateKey, now) is not { } began) return true;
+        SavedDate.PullBack(DateKey, now);
+        if (SavedDate.Read(DateKey) is not { } began) return true;
         if ((now - began).TotalHours >= Hours) Prefs.SetInt(CountKey, 0);
         return Used < spinsADay;
     }

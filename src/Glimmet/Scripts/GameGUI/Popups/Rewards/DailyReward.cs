@@ -15,11 +15,15 @@ public sealed class DailyReward : Popup
 
     private int Amount => int.Parse(days[currentDay].count.Text, CultureInfo.InvariantCulture);
 
-    /// <summary>Before the date has arrived, only a player who has never claimed is known to be due.</summary>
+    /// <summary>
+    /// Before the date has arrived, only a player who has never claimed is known to be due. Once it has, a claim saved far ahead
+    /// of it is pulled back to it.
+    /// </summary>
     public static bool IsDue()
     {
         if (ServerTime.Now is not { } now) return SavedDate.Read(DateKey) is null && !ServerTime.THIS.dateReceived;
-        return SavedDate.Read(DateKey, now) is not { } claimed || (now - claimed).TotalDays >= 1;
+        SavedDate.PullBack(DateKey, now);
+        return SavedDate.Read(DateKey) is not { } claimed || (now - claimed).TotalDays >= 1;
     }
 
     public void CheckDaily()
@@ -52,6 +56,13 @@ public sealed class DailyReward : Popup
         GameManager.Instance.AddCoins(Amount);
         days[currentDay].SetPassedDay();
         Hide();
+    }
+
+    /// <summary>The back key presses Claim, as it presses any popup's own button; until the date is known it closes the gift.</summary>
+    public override void BackButton()
+    {
+        if (backButton is { Interactable: true }) base.BackButton();
+        else Hide();
     }
 
     protected override void OnEnable() => ServerTime.OnDateReceived += Refresh;
