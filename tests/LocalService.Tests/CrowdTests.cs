@@ -59,7 +59,7 @@ public class CrowdTests : ServiceTest
     public async Task A_crowd_on_one_computer_goes_no_faster_than_a_few_and_a_game_beside_it_still_gets_every_message_through()
     {
         const int Flooders = 15, Steps = 5;
-        var step = TimeSpan.FromSeconds(2);
+        var step = TimeSpan.FromSeconds(1);
         using var listener = await Join("listener", from: ChatTests.Machine(0));
         using var game = await Join("game");
         var flooders = await Task.WhenAll(Enumerable.Range(0, Flooders).Select(i => Join($"flooder-{i}")));
@@ -84,7 +84,7 @@ public class CrowdTests : ServiceTest
 
         Assert.Equal(Enumerable.Range(0, Steps).Select(i => $"honest {i}"), heard.Where(message => message != "flood"));
         // The address's burst and its pace for the time that went by, logins included.
-        Assert.InRange(heard.Count(message => message == "flood"), 1, 48 + 10 * (Steps + 1) * step.TotalSeconds);
+        Assert.InRange(heard.Count(message => message == "flood"), 1, 64 + 20 * (Steps + 1) * step.TotalSeconds);
         await stop.CancelAsync();
         foreach (var flooder in flooders) flooder.Dispose();
         await Task.WhenAll(flood.Select(sending => sending.ContinueWith(_ => { }, TaskScheduler.Default)));

@@ -32,7 +32,9 @@ internal sealed class ChatEndpoint(string token, Identities identities, TimeProv
             var hasToken = CryptographicOperations.FixedTimeEquals(
                 Encoding.UTF8.GetBytes(query["token"].ToString()), Encoding.UTF8.GetBytes(token));
             using var socket = await context.WebSockets.AcceptWebSocketAsync();
-            await new ChatConnection(socket, room, household, hasToken, clock).RunAsync(stopping);
+            // What a client sent before it left would otherwise still be read at its pace, long after it has gone.
+            using var gone = CancellationTokenSource.CreateLinkedTokenSource(stopping, context.RequestAborted);
+            await new ChatConnection(socket, room, household, hasToken, clock).RunAsync(gone.Token);
         }
         finally
         {

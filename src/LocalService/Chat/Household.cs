@@ -18,9 +18,9 @@ internal sealed class Household(IPAddress address)
     public const int MaxOpenRequests = 4;
 
     /// <summary>The pace of all its connections together: a burst, then so many events a second.</summary>
-    public const int Burst = 48;
+    public const int Burst = 64;
 
-    public const double PerSecond = 10;
+    public const double PerSecond = 20;
 
     /// <summary>An IPv6 host is commonly given a whole network of 2^64 addresses, and may speak from any of them.</summary>
     private const int Ipv6HostBytes = 8;
