@@ -1,6 +1,7 @@
 using System.Net;
 using System.Text.Json.Nodes;
 using Microsoft.Extensions.Time.Testing;
+using Pelloria.LocalService.Chat;
 
 namespace Pelloria.LocalService.Tests;
 
@@ -110,6 +111,28 @@ public class CrowdTests : ServiceTest
 
         clock.Advance(TimeSpan.FromSeconds(1));
         await peer.AwaitEvent("errorReceived", _ => true);
+    }
+
+    [Fact]
+    public async Task A_client_held_back_for_half_a_minute_on_end_is_let_go()
+    {
+        var start = clock.GetUtcNow();
+        using var peer = await Join("flooder", from: ChatTests.Machine(0));
+        for (int i = 0; i < 400; i++) await peer.Send("?");
+
+        // Each step earns a packet and a quarter, too little ever to make up a break, until the client is let go; the first
+        // pays for the login.
+        var step = TimeSpan.FromSeconds(0.25);
+        clock.Advance(step);
+        string? packet = "";
+        for (int i = 0; i < 200 && packet is not null; i++)
+        {
+            clock.Advance(step);
+            while ((packet = await peer.Receive()) is not null && !packet.StartsWith("42[\"errorReceived\"", StringComparison.Ordinal)) { }
+        }
+
+        Assert.Null(packet);
+        Assert.InRange(clock.GetUtcNow() - start, Pace.MaxHeldBack, Pace.MaxHeldBack * 1.5);
     }
 
     private static async Task<ChatPeer?> Pause()

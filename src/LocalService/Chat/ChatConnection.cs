@@ -130,8 +130,8 @@ internal sealed class ChatConnection(WebSocket socket, ChatRoom room, Household 
 
             if (piece.MessageType == WebSocketMessageType.Close)
                 return;
-            if (isOversized || !IsAnswer(buffer.AsSpan(0, length)))
-                await pace.WaitAsync(lifetime.Token);
+            if ((isOversized || !IsAnswer(buffer.AsSpan(0, length))) && !await pace.WaitAsync(lifetime.Token))
+                return;
             if (isOversized)
                 Refuse(Refusals.TooLong);
             else if (!Handle(Encoding.UTF8.GetString(buffer, 0, length)))

@@ -9,10 +9,17 @@ internal sealed class Pace(Household household, TimeProvider clock)
     public const int Burst = 20;
     public const double PerSecond = 5;
 
+    /// <summary>
+    /// How long a client may be held back without a break before it is let go. No game sends that much, and what a flooder
+    /// left unread when it went would otherwise keep its connection, and its address's room, for hours.
+    /// </summary>
+    public static readonly TimeSpan MaxHeldBack = TimeSpan.FromSeconds(30);
+
     // The handshake is the first packet; the rest of a burst is earned over time, so that reconnecting again and again
     // gains a client nothing.
     private double allowance = 1;
     private long lastTick = clock.GetTimestamp();
+    private long? heldSince;
 
     private int Sharers => Math.Max(1, household.Connections);
 
@@ -20,10 +27,19 @@ internal sealed class Pace(Household household, TimeProvider clock)
 
     private double Cap => Math.Min(Burst, (double)Household.Burst / Sharers);
 
-    /// <summary>Returns once the next packet is within the rate. Only the client's own reading loop calls it.</summary>
-    public async ValueTask WaitAsync(CancellationToken cancellation)
+    /// <summary>
+    /// Returns once the next packet is within the rate, false when the client has been held back too long. Only the client's
+    /// own reading loop calls it.
+    /// </summary>
+    public async ValueTask<bool> WaitAsync(CancellationToken cancellation)
     {
         Refill();
+        // A break is long enough to earn back half a burst: a flooder never takes one, and a game takes one after each.
+        if (allowance >= Cap / 2)
+            heldSince = null;
+        if (allowance < 1 && clock.GetElapsedTime(heldSince ??= clock.GetTimestamp()) > MaxHeldBack)
+            return false;
+
         while (allowance < 1)
         {
             // A millisecond over, so that the wait is never a hair short of the whole packet.
@@ -43,6 +59,7 @@ internal sealed class Pace(Household household, TimeProvider clock)
         }
 
         allowance--;
+        return true;
     }
 
     private void Refill()
