@@ -18,6 +18,7 @@ internal sealed class CrowdLoad(Uri service, string token, TimeSpan honestEvery)
     private static readonly TimeSpan AllowedPace = TimeSpan.FromMilliseconds(200);
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
     private static readonly TimeSpan QuietAfter = TimeSpan.FromSeconds(3);
+    private static readonly TimeSpan LetGo = TimeSpan.FromSeconds(35);
 
     /// <summary>A game takes one record a frame.</summary>
     private static readonly TimeSpan GameReading = TimeSpan.FromMilliseconds(16);
@@ -28,6 +29,7 @@ internal sealed class CrowdLoad(Uri service, string token, TimeSpan honestEvery)
         var hearing = await Task.WhenAll(
             Enumerable.Range(0, listeners).Select(i => ChatLoad.Peer.JoinAsync(service, token, $"{name}-listener-{i}", ChatLoad.Machine(i))));
         using var game = await ChatLoad.Peer.JoinAsync(service, token, $"{name}-game", Crowded);
+        await SettledAsync(game);
         var crowding = await JoinCrowdAsync(name, crowd);
         using var stop = new CancellationTokenSource();
         var chatting = crowding.Select(peer => Repeat(stop.Token, () => peer.ChatAsync("crowd"))).ToList();
@@ -64,6 +66,7 @@ internal sealed class CrowdLoad(Uri service, string token, TimeSpan honestEvery)
     {
         using var asker = await ChatLoad.Peer.JoinAsync(service, token, "help-asker", ChatLoad.Machine(0));
         await asker.EmitAsync("requestHelp", new { code = "honest", message = "help", typeMessage = "help" });
+        await SettledAsync(asker);
         var crowding = await JoinCrowdAsync("help", crowd);
         var clock = Stopwatch.StartNew();
         var pushedOut = WatchAsync(asker, "removeHelpButton", "honest", time + QuietAfter);
@@ -100,6 +103,7 @@ internal sealed class CrowdLoad(Uri service, string token, TimeSpan honestEvery)
     public async Task PongFloodAsync(string name, int crowd)
     {
         using var game = await ChatLoad.Peer.JoinAsync(service, token, $"{name}-game", Crowded);
+        await SettledAsync(game);
         var crowding = await JoinCrowdAsync(name, crowd);
         using var stop = new CancellationTokenSource();
         long pongs = 0;
@@ -134,7 +138,18 @@ internal sealed class CrowdLoad(Uri service, string token, TimeSpan honestEvery)
         BenchVerb.Report($"{name}_echoes_lost_of_{HonestMessages}", HonestMessages - echoes.Count);
         foreach (var peer in crowding) peer.Dispose();
         await QuietAfterAsync(name);
+        // The pongs that the crowd left unread hold its connections until the service lets them go, as held back too long.
+        await Task.Delay(LetGo);
         if (echoes.Count < HonestMessages) throw new PlayFailure($"{name}: {HonestMessages - echoes.Count} of {HonestMessages} echoes were lost.");
+    }
+
+    /// <summary>Returns once the service has read all that the player sent, as a game that was in long before a crowd came.</summary>
+    private static async Task SettledAsync(ChatLoad.Peer player)
+    {
+        await player.EmitAsync("nothing", 0);
+        using var patience = new CancellationTokenSource(Patience);
+        while (await player.ReceiveAsync(patience.Token) is { } packet)
+            if (Event(packet).Name == "errorReceived") return;
     }
 
     /// <summary>The cores that the service keeps busy once a crowd has gone; only the service is left running then.</summary>
