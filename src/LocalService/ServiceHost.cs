@@ -33,7 +33,7 @@ public sealed class ServiceHost : IAsyncDisposable
         var identities = Identities.In(settings.DataFolder, log);
         scores = new ScoreStore(settings.DataFolder, log, openNow: ownsProcess);
         new WebEndpoints(scores, identities, settings.Ads, log).MapOn(routes);
-        routes.MapGet("/socket.io", new ChatEndpoint(settings.ChatToken, identities, app.Lifetime.ApplicationStopping).ServeAsync);
+        routes.MapGet("/socket.io", new ChatEndpoint(settings.ChatToken, identities, settings.Clock, app.Lifetime.ApplicationStopping).ServeAsync);
         app.Run(routes.ServeAsync);
     }
 

@@ -11,6 +11,9 @@ public sealed record ServiceSettings(string DataFolder, string ChatToken)
 
     public AdSwitches Ads { get; init; } = new();
 
+    /// <summary>The clock that paces the chat and times its heartbeat.</summary>
+    public TimeProvider Clock { get; init; } = TimeProvider.System;
+
     public static ServiceSettings From(IConfiguration configuration) => new(
         configuration["Data"] is { Length: > 0 } folder ? folder : DefaultDataFolder(),
         configuration["Chat:Token"] is { Length: > 0 } token ? token : DefaultChatToken)

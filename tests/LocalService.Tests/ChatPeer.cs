@@ -1,3 +1,5 @@
+using System.Net;
+using System.Net.Sockets;
 using System.Net.WebSockets;
 using System.Text;
 using System.Text.Json;
@@ -8,19 +10,49 @@ namespace Pelloria.LocalService.Tests;
 /// <summary>A chat client on a bare WebSocket, free to send what a real one never would.</summary>
 internal sealed class ChatPeer : IDisposable
 {
-    private readonly ClientWebSocket socket = new() { Options = { Proxy = null } };
+    private readonly ClientWebSocket socket = new() { Options = { Proxy = null, CollectHttpResponseDetails = true } };
     private readonly CancellationTokenSource patience = new(TimeSpan.FromSeconds(60));
+    private HttpMessageInvoker? invoker;
 
     public string SocketId { get; set; } = "";
 
-    /// <summary>Opens the socket and reads the server's greeting.</summary>
-    public static async Task<ChatPeer> Open(Uri service, string token)
+    /// <summary>Opens the socket and reads the server's greeting; from another loopback address, it stands for another machine.</summary>
+    public static async Task<ChatPeer> Open(Uri service, string token, IPAddress? from = null) =>
+        await TryOpen(service, token, from) ?? throw new InvalidOperationException("The chat turned the connection away.");
+
+    /// <summary>As <see cref="Open"/>, or null when the service turns the connection away as one too many.</summary>
+    public static async Task<ChatPeer?> TryOpen(Uri service, string token, IPAddress? from = null)
     {
         var peer = new ChatPeer();
         var address = new Uri($"ws://{service.Authority}/socket.io/?EIO=4&transport=websocket&token={token}");
-        await peer.socket.ConnectAsync(address, peer.patience.Token);
+        if (from is not null)
+        {
+            peer.invoker = new HttpMessageInvoker(new SocketsHttpHandler
+            {
+                UseProxy = false,
+                ConnectCallback = (context, cancellation) => ConnectFrom(from, context.DnsEndPoint, cancellation),
+            });
+        }
+
+        try
+        {
+            await peer.socket.ConnectAsync(address, peer.invoker, peer.patience.Token);
+        }
+        catch (WebSocketException) when (peer.socket.HttpStatusCode == HttpStatusCode.TooManyRequests)
+        {
+            peer.Dispose();
+            return null;
+        }
+
         Assert.StartsWith("0{", await peer.Receive());
         return peer;
+    }
+
+    /// <summary>Reads until the server pings, and answers.</summary>
+    public async Task AnswerPing()
+    {
+        while (await Receive() != "2") { }
+        await Send("3");
     }
 
     public Task Send(string packet) =>
@@ -69,6 +101,23 @@ internal sealed class ChatPeer : IDisposable
     public void Dispose()
     {
         socket.Dispose();
+        invoker?.Dispose();
         patience.Dispose();
+    }
+
+    private static async ValueTask<Stream> ConnectFrom(IPAddress from, DnsEndPoint service, CancellationToken cancellation)
+    {
+        var socket = new Socket(from.AddressFamily, SocketType.Stream, ProtocolType.Tcp);
+        try
+        {
+            socket.Bind(new IPEndPoint(from, 0));
+            await socket.ConnectAsync(service, cancellation);
+            return new NetworkStream(socket, ownsSocket: true);
+        }
+        catch
+        {
+            socket.Dispose();
+            throw;
+        }
     }
 }

@@ -1,3 +1,4 @@
+using System.Net;
 using System.Text.Json.Nodes;
 
 namespace Pelloria.LocalService.Tests;
@@ -75,7 +76,7 @@ public class ChatTests : ServiceTest
     }
 
     [Fact]
-    public async Task Bad_packets_get_anInPublicerror_each_and_the_connection_carries_on()
+    public async Task Bad_packets_get_an_error_each_and_the_connection_carries_on()
     {
         using var peer = await Connect();
         await peer.Emit("chatMessage", new { message = "before the login" });
@@ -137,9 +138,10 @@ public class ChatTests : ServiceTest
         await anAgain.Emit("requestHelp", new { code = "again" });
         Assert.Equal("You have already asked for help.", (string?)await anAgain.Expect("errorReceived"));
 
-        var askers = new List<ChatPeer>();
-        for (int i = 0; i < 100; i++) askers.Add(await Asking($"p{i}", $"c{i}"));
-        using var newcomer = await Join("newcomer");
+        // Each from a machine of its own, and connected first, so that each has earned its pace by the time it asks.
+        var askers = await Task.WhenAll(Enumerable.Range(0, 100).Select(i => Connect(Machine(10 + i))));
+        for (int i = 0; i < 100; i++) await Ask(askers[i], $"p{i}", $"c{i}");
+        using var newcomer = await Join("newcomer", from: Machine(2));
 
         var shown = new List<string>();
         for (int i = 0; i < 50; i++) shown.Add((string)(await newcomer.Expect("helpRequest"))["code"]!);
@@ -148,26 +150,35 @@ public class ChatTests : ServiceTest
         foreach (var asker in askers) asker.Dispose();
     }
 
-    private async Task<ChatPeer> Connect()
+    /// <summary>A loopback address other than the usual one, which stands for another machine.</summary>
+    internal static IPAddress Machine(int number) => new([127, 0, (byte)(number / 250), (byte)(number % 250 + 2)]);
+
+    private async Task<ChatPeer> Connect(IPAddress? from = null)
     {
-        var peer = await ChatPeer.Open(Address, Token);
+        var peer = await ChatPeer.Open(Address, Token, from);
         await peer.Send("40");
         peer.SocketId = (string)JsonNode.Parse((await peer.Receive())![2..])!["sid"]!;
         return peer;
     }
 
-    private async Task<ChatPeer> Join(string device, string app = "game")
+    private async Task<ChatPeer> Join(string device, string app = "game", IPAddress? from = null)
     {
-        var peer = await Connect();
+        var peer = await Connect(from);
         await peer.Emit("login", new { softwareId = app, deviceUniqueIdentifier = device });
         return peer;
     }
 
     private async Task<ChatPeer> Asking(string device, string code)
     {
-        var peer = await Join(device);
+        var peer = await Connect();
+        await Ask(peer, device, code);
+        return peer;
+    }
+
+    private static async Task Ask(ChatPeer peer, string device, string code)
+    {
+        await peer.Emit("login", new { softwareId = "game", deviceUniqueIdentifier = device });
         await peer.Emit("requestHelp", new { code, message = (string?)null, typeMessage = "help" });
         await peer.AwaitEvent("helpRequest", request => (string?)request["code"] == code);
-        return peer;
     }
 }

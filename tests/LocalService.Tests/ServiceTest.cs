@@ -13,6 +13,9 @@ public abstract class ServiceTest : IAsyncLifetime
 
     protected Uri Address => service!.Address;
 
+    /// <summary>The clock that paces the chat; a test may hold it still and move it on by hand.</summary>
+    protected TimeProvider Clock { get; init; } = TimeProvider.System;
+
     public Task InitializeAsync() => Restart();
 
     public async Task DisposeAsync()
@@ -32,6 +35,6 @@ public abstract class ServiceTest : IAsyncLifetime
     {
         await Stop();
         var configuration = new ConfigurationBuilder().AddCommandLine([$"--Data={DataFolder}", $"--Chat:Token={Token}", .. settings]);
-        service = await ServiceHost.StartAsync(ServiceSettings.From(configuration.Build()), log: _ => { });
+        service = await ServiceHost.StartAsync(ServiceSettings.From(configuration.Build()) with { Clock = Clock }, log: _ => { });
     }
 }

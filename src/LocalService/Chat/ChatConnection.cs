@@ -5,9 +5,10 @@ namespace Pelloria.LocalService.Chat;
 
 /// <summary>
 /// One client's socket: the handshake, the heartbeat, and its events on their way to and from the room. A client that sends
-/// faster than a person chats is read more slowly, so that the cost of a flood falls on the flooder.
+/// faster than a person chats is read more slowly, so that the cost of a flood falls on the flooder. Only the answer to a ping
+/// is read at once, one for each ping sent.
 /// </summary>
-internal sealed class ChatConnection(WebSocket socket, ChatRoom room, bool hasToken)
+internal sealed class ChatConnection(WebSocket socket, ChatRoom room, Household household, bool hasToken, TimeProvider clock)
 {
     private const int MaxPacketBytes = 16 * 1024;
     private const int MaxQueuedPackets = 256;
@@ -19,11 +20,14 @@ internal sealed class ChatConnection(WebSocket socket, ChatRoom room, bool hasTo
     private const int StalledSendMs = PingTimeoutMs;
 
     private readonly Outbox outbox = new(MaxQueuedPackets);
-    private readonly Pace pace = new();
+    private readonly Pace pace = new(household, clock);
     private long sendingSince;
+    private int pingsUnanswered;
     private bool isAdmitted;
 
     public string Id { get; } = Guid.NewGuid().ToString("N");
+
+    public Household Household => household;
 
     public void Emit(string name, object argument) => Send(Packets.WriteEvent(name, argument));
 
@@ -43,7 +47,8 @@ internal sealed class ChatConnection(WebSocket socket, ChatRoom room, bool hasTo
             pingTimeout = PingTimeoutMs,
             maxPayload = MaxPacketBytes,
         }));
-        using var heartbeat = new Timer(_ => Beat(lifetime), null, PingIntervalMs, PingIntervalMs);
+        var interval = TimeSpan.FromMilliseconds(PingIntervalMs);
+        using var heartbeat = clock.CreateTimer(_ => Beat(lifetime), null, interval, interval);
 
         var writing = UntilDropped(WriteAsync(lifetime.Token));
         try
@@ -75,7 +80,7 @@ internal sealed class ChatConnection(WebSocket socket, ChatRoom room, bool hasTo
     private void Beat(CancellationTokenSource lifetime)
     {
         long since = Interlocked.Read(ref sendingSince);
-        if (since != 0 && Environment.TickCount64 - since > StalledSendMs)
+        if (since != 0 && clock.GetElapsedTime(since).TotalMilliseconds > StalledSendMs)
         {
             try
             {
@@ -96,7 +101,9 @@ internal sealed class ChatConnection(WebSocket socket, ChatRoom room, bool hasTo
     {
         await foreach (var packet in outbox.ReadAllAsync(cancellation))
         {
-            Interlocked.Exchange(ref sendingSince, Environment.TickCount64);
+            Interlocked.Exchange(ref sendingSince, clock.GetTimestamp());
+            if (packet == Packets.Ping)
+                Interlocked.Increment(ref pingsUnanswered);
             await socket.SendAsync(Encoding.UTF8.GetBytes(packet), WebSocketMessageType.Text, endOfMessage: true, cancellation);
             Interlocked.Exchange(ref sendingSince, 0);
         }
@@ -123,13 +130,30 @@ internal sealed class ChatConnection(WebSocket socket, ChatRoom room, bool hasTo
 
             if (piece.MessageType == WebSocketMessageType.Close)
                 return;
-            if (isAdmitted && !buffer.AsSpan(0, length).SequenceEqual("3"u8))
-                await pace.WaitAsync(lifetime.Token);
+            if ((isOversized || !IsAnswer(buffer.AsSpan(0, length))) && !await pace.WaitAsync(lifetime.Token))
+                return;
             if (isOversized)
                 Refuse(Refusals.TooLong);
             else if (!Handle(Encoding.UTF8.GetString(buffer, 0, length)))
                 return;
         }
+    }
+
+    /// <summary>Whether the packet is a pong that answers a ping, and so free of the pace; any other pong is not.</summary>
+    private bool IsAnswer(ReadOnlySpan<byte> packet)
+    {
+        if (!packet.SequenceEqual("3"u8))
+            return false;
+
+        int unanswered;
+        do
+        {
+            unanswered = Volatile.Read(ref pingsUnanswered);
+            if (unanswered == 0)
+                return false;
+        }
+        while (Interlocked.CompareExchange(ref pingsUnanswered, unanswered - 1, unanswered) != unanswered);
+        return true;
     }
 
     /// <summary>Acts on one packet and tells whether the connection goes on.</summary>

@@ -5,7 +5,7 @@ using Microsoft.AspNetCore.Http;
 namespace Pelloria.LocalService.Chat;
 
 /// <summary>The door to the chat: accepts Engine.IO 4 over WebSocket and checks each caller's token.</summary>
-internal sealed class ChatEndpoint(string token, Identities identities, CancellationToken stopping)
+internal sealed class ChatEndpoint(string token, Identities identities, TimeProvider clock, CancellationToken stopping)
 {
     private readonly ChatRoom room = new(identities);
 
@@ -19,9 +19,26 @@ internal sealed class ChatEndpoint(string token, Identities identities, Cancella
             return;
         }
 
-        var hasToken = CryptographicOperations.FixedTimeEquals(
-            Encoding.UTF8.GetBytes(query["token"].ToString()), Encoding.UTF8.GetBytes(token));
-        using var socket = await context.WebSockets.AcceptWebSocketAsync();
-        await new ChatConnection(socket, room, hasToken).RunAsync(stopping);
+        // Turned away before the socket opens, so that a crowd costs little more than its refusals.
+        if (room.Enter(context.Connection.RemoteIpAddress) is not { } household)
+        {
+            context.Response.StatusCode = StatusCodes.Status429TooManyRequests;
+            await context.Response.WriteAsync("Too many chat connections from one address.");
+            return;
+        }
+
+        try
+        {
+            var hasToken = CryptographicOperations.FixedTimeEquals(
+                Encoding.UTF8.GetBytes(query["token"].ToString()), Encoding.UTF8.GetBytes(token));
+            using var socket = await context.WebSockets.AcceptWebSocketAsync();
+            // What a client sent before it left would otherwise still be read at its pace, long after it has gone.
+            using var gone = CancellationTokenSource.CreateLinkedTokenSource(stopping, context.RequestAborted);
+            await new ChatConnection(socket, room, household, hasToken, clock).RunAsync(gone.Token);
+        }
+        finally
+        {
+            room.Exit(household);
+        }
     }
 }

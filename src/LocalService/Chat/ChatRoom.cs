@@ -1,10 +1,12 @@
+using System.Net;
 using System.Text.Json;
 
 namespace Pelloria.LocalService.Chat;
 
 /// <summary>
 /// Who is in the chat and who is waiting for help. Players hear only those who logged in with the same app id, and know one
-/// another by public identities; a device is told its own identity as it logged in with it.
+/// another by public identities; a device is told its own identity as it logged in with it. Those who come from one address
+/// share its rations (<see cref="Household"/>).
 /// </summary>
 internal sealed class ChatRoom(Identities identities)
 {
@@ -20,6 +22,29 @@ internal sealed class ChatRoom(Identities identities)
     private readonly Lock gate = new();
     private readonly Dictionary<ChatConnection, Member> members = [];
     private readonly Dictionary<string, Lobby> lobbies = [];
+    private readonly Dictionary<IPAddress, Household> households = [];
+
+    /// <summary>Counts a connection in against its address; null when the address has as many as it may.</summary>
+    public Household? Enter(IPAddress? remote)
+    {
+        var address = Household.AddressOf(remote);
+        lock (gate)
+        {
+            if (!households.TryGetValue(address, out var household))
+                households.Add(address, household = new Household(address));
+            return household.TryEnter() ? household : null;
+        }
+    }
+
+    public void Exit(Household household)
+    {
+        lock (gate)
+        {
+            household.Exit();
+            if (household.IsEmpty)
+                households.Remove(household.Address);
+        }
+    }
 
     public void Handle(ChatConnection sender, string name, JsonElement argument)
     {
@@ -41,6 +66,7 @@ internal sealed class ChatRoom(Identities identities)
                 return;
 
             CloseRequest(member);
+            connection.Household.Unseat(member.Device);
             member.Lobby.Members.Remove(member);
             if (member.Lobby.Members.Count == 0)
                 lobbies.Remove(member.Software);
@@ -57,12 +83,15 @@ internal sealed class ChatRoom(Identities identities)
 
         if (members.ContainsKey(connection))
             return null;
+        if (!connection.Household.HasRoomFor(device))
+            return Refusals.CrowdedAddress;
 
         if (!lobbies.TryGetValue(software, out var lobby))
             lobbies.Add(software, lobby = new Lobby());
         var member = new Member(connection, software, device, lobby);
         members.Add(connection, member);
         lobby.Members.Add(member);
+        connection.Household.Seat(device);
         foreach (var asker in lobby.Asking.Skip(Math.Max(0, lobby.Asking.Count - RequestsForNewcomer)))
             connection.Emit("helpRequest", asker.Request! with { senderId = IdentityOf(asker, seenBy: member) });
         return null;
@@ -116,7 +145,11 @@ internal sealed class ChatRoom(Identities identities)
         var asking = asker.Lobby.Asking;
         if (asking.Any(other => other.Device == asker.Device || other.Request!.code == code))
             return Refusals.AlreadyAsked;
+        var household = asker.Connection.Household;
+        if (household.OpenRequests >= Household.MaxOpenRequests)
+            return Refusals.CrowdedHelp;
 
+        household.OpenRequests++;
         if (asking.Count >= MaxOpenRequests)
             CloseRequest(asking.First!.Value);
         asker.Request = new HelpRequest(asker.Device, message, type, code);
@@ -144,6 +177,7 @@ internal sealed class ChatRoom(Identities identities)
             return;
 
         asker.Request = null;
+        asker.Connection.Household.OpenRequests--;
         asker.Lobby.Asking.Remove(asker);
         Broadcast(asker, "removeHelpButton", identity => new { deviceUniqueIdentifier = identity, request.code });
     }

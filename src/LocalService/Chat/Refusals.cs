@@ -8,4 +8,6 @@ internal static class Refusals
     public const string TooLong = "The message is too long.";
     public const string NotLoggedIn = "Log in first.";
     public const string AlreadyAsked = "You have already asked for help.";
+    public const string CrowdedAddress = "Too many players are in the chat from your network.";
+    public const string CrowdedHelp = "Too many players from your network are asking for help.";
 }

@@ -1,11 +1,16 @@
 using System.Diagnostics;
+using System.Net;
+using System.Net.Sockets;
 using System.Net.WebSockets;
 using System.Text;
 using System.Text.Json;
 
 namespace Pelloria.Playtest;
 
-/// <summary>Floods the chat from some connections and counts what the honest ones around them still hear.</summary>
+/// <summary>
+/// Floods the chat from some connections and counts what the honest ones around them still hear. Each player stands on a
+/// loopback address of its own, as on a machine of its own, unless a phase crowds them onto one.
+/// </summary>
 internal sealed class ChatLoad(Uri service, string token)
 {
     private const string App = "load";
@@ -14,9 +19,10 @@ internal sealed class ChatLoad(Uri service, string token)
 
     public async Task FloodAsync(int flooders, int listeners, TimeSpan time)
     {
-        var honest = await Task.WhenAll(Enumerable.Range(0, listeners).Select(i => Peer.JoinAsync(service, token, $"listener-{i}")));
-        var speaker = await Peer.JoinAsync(service, token, "speaker");
-        var flooding = await Task.WhenAll(Enumerable.Range(0, flooders).Select(i => Peer.JoinAsync(service, token, $"flooder-{i}")));
+        var honest = await Task.WhenAll(Enumerable.Range(0, listeners).Select(i => Peer.JoinAsync(service, token, $"listener-{i}", Machine(i))));
+        var speaker = await Peer.JoinAsync(service, token, "speaker", Machine(listeners));
+        var flooding = await Task.WhenAll(
+            Enumerable.Range(0, flooders).Select(i => Peer.JoinAsync(service, token, $"flooder-{i}", Machine(listeners + 1 + i))));
         using var stop = new CancellationTokenSource(time);
         // Every other listener is a game that is busy drawing, and takes a while over each message.
         var listening = honest.Select((peer, i) => peer.ListenAsync("the honest word", i % 2 == 1 ? SlowReading : TimeSpan.Zero)).ToArray();
@@ -36,10 +42,10 @@ internal sealed class ChatLoad(Uri service, string token)
 
     public async Task HelpBurstAsync(int askers)
     {
-        var asking = await Task.WhenAll(Enumerable.Range(0, askers).Select(i => Peer.JoinAsync(service, token, $"asker-{i}")));
+        var asking = await Task.WhenAll(Enumerable.Range(0, askers).Select(i => Peer.JoinAsync(service, token, $"asker-{i}", Machine(i))));
         var clock = Stopwatch.StartNew();
         await Task.WhenAll(asking.Select(peer => peer.EmitAsync("requestHelp", new { code = Guid.NewGuid().ToString(), message = "help" })));
-        using var newcomer = await Peer.JoinAsync(service, token, "newcomer");
+        using var newcomer = await Peer.JoinAsync(service, token, "newcomer", Machine(askers));
         await newcomer.ChatAsync("the last word");
         var heard = await Task.WhenAll(asking.Append(newcomer).Select(peer => peer.ListenAsync("the last word")));
 
@@ -51,25 +57,54 @@ internal sealed class ChatLoad(Uri service, string token)
         if (heard.Any(h => !h.Heard)) throw new PlayFailure($"{heard.Count(h => !h.Heard)} of {askers + 1} players lost the chat.");
     }
 
-    private readonly record struct Hearing(bool Heard, int Packets, int HelpRequests);
+    /// <summary>A loopback address that stands for a machine of its own; the service's own, 127.0.0.1, is left to crowds.</summary>
+    public static IPAddress Machine(int number) => new([127, 0, (byte)(number / 250), (byte)(number % 250 + 2)]);
+
+    internal readonly record struct Hearing(bool Heard, int Packets, int HelpRequests);
 
     /// <summary>A chat client on a bare socket, as a flooder would write one.</summary>
-    private sealed class Peer : IDisposable
+    internal sealed class Peer : IDisposable
     {
-        private readonly ClientWebSocket socket = new() { Options = { Proxy = null } };
+        private readonly ClientWebSocket socket = new() { Options = { Proxy = null, CollectHttpResponseDetails = true } };
+        private readonly HttpMessageInvoker invoker;
 
-        public static async Task<Peer> JoinAsync(Uri service, string token, string device)
+        private Peer(IPAddress from) => invoker = new HttpMessageInvoker(new SocketsHttpHandler
         {
-            var peer = new Peer();
-            await peer.socket.ConnectAsync(new Uri($"ws://{service.Authority}/socket.io/?EIO=4&transport=websocket&token={token}"), default);
+            UseProxy = false,
+            ConnectCallback = (context, cancellation) => ConnectFromAsync(from, context.DnsEndPoint, cancellation),
+        });
+
+        /// <summary>The socket id that the service gave this connection.</summary>
+        public string Id { get; private set; } = "";
+
+        public static async Task<Peer> JoinAsync(Uri service, string token, string device, IPAddress from) =>
+            await TryJoinAsync(service, token, device, from) ?? throw new PlayFailure($"The chat turned {device} away.");
+
+        /// <summary>Connects and logs in, or gives null when the service turns the connection away as one too many.</summary>
+        public static async Task<Peer?> TryJoinAsync(Uri service, string token, string device, IPAddress from)
+        {
+            var peer = new Peer(from);
+            try
+            {
+                var address = new Uri($"ws://{service.Authority}/socket.io/?EIO=4&transport=websocket&token={token}");
+                await peer.socket.ConnectAsync(address, peer.invoker, default);
+            }
+            catch (WebSocketException) when (peer.socket.HttpStatusCode == HttpStatusCode.TooManyRequests)
+            {
+                peer.Dispose();
+                return null;
+            }
+
             await peer.ReceiveAsync(default);
             await peer.SendAsync("40");
-            await peer.ReceiveAsync(default);
+            peer.Id = JsonDocument.Parse((await peer.ReceiveAsync(default))![2..]).RootElement.GetProperty("sid").GetString()!;
             await peer.EmitAsync("login", new { softwareId = App, deviceUniqueIdentifier = device });
             return peer;
         }
 
         public Task EmitAsync(string name, object argument) => SendAsync("42" + JsonSerializer.Serialize(new[] { name, argument }));
+
+        public Task PongAsync() => SendAsync("3");
 
         public Task ChatAsync(string message) => EmitAsync("chatMessage", new { playerName = "Load", message });
 
@@ -117,12 +152,33 @@ internal sealed class ChatLoad(Uri service, string token)
             return new(false, packets, requests);
         }
 
-        public void Dispose() => socket.Dispose();
+        public void Dispose()
+        {
+            socket.Dispose();
+            invoker.Dispose();
+        }
+
+        private static async ValueTask<Stream> ConnectFromAsync(IPAddress from, DnsEndPoint service, CancellationToken cancellation)
+        {
+            var socket = new Socket(from.AddressFamily, SocketType.Stream, ProtocolType.Tcp);
+            try
+            {
+                socket.Bind(new IPEndPoint(from, 0));
+                await socket.ConnectAsync(service, cancellation);
+                return new NetworkStream(socket, ownsSocket: true);
+            }
+            catch
+            {
+                socket.Dispose();
+                throw;
+            }
+        }
 
         private Task SendAsync(string packet) =>
             socket.SendAsync(Encoding.UTF8.GetBytes(packet), WebSocketMessageType.Text, endOfMessage: true, default);
 
-        private async Task<string?> ReceiveAsync(CancellationToken cancellation)
+        /// <summary>The next packet, or null when the service has closed the connection.</summary>
+        public async Task<string?> ReceiveAsync(CancellationToken cancellation)
         {
             var buffer = new byte[64 * 1024];
             int length = 0;

@@ -6,7 +6,8 @@ namespace Pelloria.Playtest;
 
 /// <summary>
 /// Loads a stand-in service of its own on the loopback address, for a few seconds a phase, and prints what it stood:
-/// uploads, rankings read under a flood of uploads, and a chat under a flood. Fails when anything was lost or dropped.
+/// uploads, rankings read under a flood of uploads, a chat under a flood, and crowds of connections from one machine beside
+/// honest players. Fails when anything was lost or dropped, or honest players lost out.
 /// </summary>
 internal static class ServiceVerb
 {
@@ -35,6 +36,14 @@ internal static class ServiceVerb
                 var chat = new ChatLoad(service.Address, Token);
                 await Phase(() => chat.FloodAsync(options.Number("flooders", 40), options.Number("listeners", 100), seconds), failures);
                 await Phase(() => chat.HelpBurstAsync(options.Number("askers", 2000)), failures);
+
+                var crowds = new CrowdLoad(service.Address, Token, TimeSpan.FromMilliseconds(options.Number("honest-every", 1000)));
+                int crowd = options.Number("crowd", 100);
+                await Phase(() => crowds.ChatCrowdAsync("chat_crowd", crowd, listeners: 10), failures);
+                await Phase(() => crowds.ChatCrowdAsync("chat_big_crowd", options.Number("big-crowd", 1000), listeners: 10), failures);
+                await Phase(() => crowds.HelpCrowdAsync(crowd, seconds * 3), failures);
+                await Phase(() => crowds.PongFloodAsync("pong_flood", options.Number("pongers", 20)), failures);
+                await Phase(() => crowds.PongFloodAsync("pong_big_flood", crowd), failures);
             }
 
             WebLoad.CheckNothingLost(data.FullName, stored);

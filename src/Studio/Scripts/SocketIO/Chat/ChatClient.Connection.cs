@@ -177,7 +177,10 @@ public sealed partial class ChatClient
         lock (queueLock) return queue.TryDequeue(out var record) ? record : null;
     }
 
-    /// <summary>The oldest error, if its text is the given one; later repeats then count into the one taken.</summary>
+    /// <summary>
+    /// The oldest error, if its text is the given one. A repeat that comes after it is queued as a new error, since the one
+    /// taken belongs to the main loop now; the caller counts that in when it takes it.
+    /// </summary>
     private ServerError? TakeError(string? text = null)
     {
         lock (queueLock)
