@@ -69,6 +69,25 @@ public sealed class ChatTests : IDisposable
         Assert.True(game.Sees("Mai helped you!"));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void An_answer_that_comes_as_the_chat_goes_is_not_acknowledged_to_a_connection_that_is_gone(bool playerCloses)
+    {
+        Open();
+        game.Click("Ask for help");
+        game.Run(0.5f);
+        int sent = Server.Received.Count;
+
+        // The answer waits for the next frame, and by then the connection has ended.
+        Server.Push("helpReceived", new { code = "c1", message = "Mai" });
+        if (playerCloses) Close();
+        else Server.Drop();
+        game.Run(0.5f);
+
+        Assert.DoesNotContain(Server.Received.Skip(sent), received => received.StartsWith("DeleteHelp", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void The_players_own_request_is_known_in_any_form_of_its_identity_and_teaches_the_game_that_form()
     {

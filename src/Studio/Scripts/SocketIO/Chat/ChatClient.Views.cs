@@ -121,13 +121,14 @@ public sealed partial class ChatClient
 
     /// <summary>
     /// On the main loop, one a frame like every other record, so that a server flooding answers gets neither a log line
-    /// nor a "DeleteHelp" back for each of them.
+    /// nor a "DeleteHelp" back for each of them. An answer read after its connection ended is not
+    /// acknowledged: sending on a connection that is gone only fails.
     /// </summary>
     private void OnHelpReceived(helpReceivedData help)
     {
         helpLog.Write($"{help.message}  + Code: {help.code}");
         lastHelp = help;
-        if (help.code == deletedCode) return;
+        if (help.code == deletedCode || status != ChatStatus.Online) return;
         deletedCode = help.code;
         Emit("DeleteHelp", help.code);
     }
