@@ -54,6 +54,8 @@ internal static class LogicBench
             game.Host.Log.Clear();
             game.Host.SoundsPlayed.Clear();
             game.Host.SoundsPlayed.TrimExcess();
+            game.Host.Heard.Clear();
+            game.Host.Heard.TrimExcess();
             game.Host.Web.Requests.Clear();
             return GC.GetTotalMemory(forceFullCollection: true);
         }
