@@ -8,6 +8,7 @@ namespace Pelloria.Engine;
 public sealed class HttpTransport(Task<Uri>? localService = null) : IWebTransport, IDisposable
 {
     private const int ChunkBytes = 64 * 1024;
+    private const int FirstReserveBytes = 1024 * 1024;
 
     // Connections are pooled, so each kind of certificate hook needs a pool of its own.
     private readonly ConcurrentDictionary<(Type? Hook, bool IsLoopback), HttpClient> clients = new();
@@ -43,25 +44,34 @@ public sealed class HttpTransport(Task<Uri>? localService = null) : IWebTranspor
     private static async Task<WebResponse> ReadFileAsync(WebRequest request, Uri address, CancellationTokenSource silence)
     {
         await using var file = File.OpenRead(address.LocalPath);
-        return await ReadBodyAsync(request, file, file.Length, silence) is { } body
+        return await ReadBodyAsync(request, file, file.Length, silence, trustsLength: true) is { } body
             ? WebResponse.Answered((int)HttpStatusCode.OK, body, [new("Content-Length", $"{file.Length}")])
             : WebResponse.TooLarge;
     }
 
     /// <summary>The whole body, or null as soon as it proves larger than the request allows.</summary>
-    private static async Task<byte[]?> ReadBodyAsync(WebRequest request, Stream source, long? length, CancellationTokenSource silence)
+    /// <param name="trustsLength">
+    /// Whether the whole length is set aside at once, as for a file. A server's word is taken only as its bytes come, so
+    /// that one which announces a quarter of a gigabyte and sends a trickle costs no more memory than the trickle.
+    /// </param>
+    private static async Task<byte[]?> ReadBodyAsync(
+        WebRequest request, Stream source, long? length, CancellationTokenSource silence, bool trustsLength = false)
     {
         if (request.Method == HttpMethod.Head)
             return [];
         if (length > request.MaxBytes)
             return null;
 
-        var body = new MemoryStream(capacity: (int)(length ?? 0));
+        long whole = length ?? 0;
+        var body = new MemoryStream(capacity: (int)(trustsLength ? whole : Math.Min(whole, FirstReserveBytes)));
         var chunk = new byte[ChunkBytes];
         while (await source.ReadAsync(chunk, silence.Token) is > 0 and var count)
         {
             if (body.Length + count > request.MaxBytes)
                 return null;
+            // Doubles towards the announced length and stops on it, so that a body of that length is still not copied.
+            if (body.Length + count > body.Capacity && body.Length + count <= whole)
+                body.Capacity = (int)Math.Min(whole, Math.Max(2L * body.Capacity, body.Length + count));
             body.Write(chunk, 0, count);
             request.ReportProgress(body.Length, length);
             if (request.SilenceTimeout is { } quiet) silence.CancelAfter(quiet);

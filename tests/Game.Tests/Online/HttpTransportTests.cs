@@ -85,6 +85,20 @@ public class HttpTransportTests
     }
 
     [Fact]
+    public async Task A_length_that_a_server_announces_is_not_taken_on_trust_before_its_bytes_come()
+    {
+        const long Announced = 900_000_000, MostReserved = 300_000_000;
+        using var server = new RawServer($"HTTP/1.1 200 OK\r\nContent-Length: {Announced}\r\n\r\nabc");
+        var request = WebRequest.Get(server.Url);
+        (request.MaxBytes, request.SilenceTimeout) = (Announced, TimeSpan.FromSeconds(0.3));
+
+        // Counts every thread's allocations, so other tests running meanwhile add to it: the bound leaves them room.
+        long before = GC.GetTotalAllocatedBytes(precise: true);
+        Assert.Equal(WebResponse.TimedOut, await Send(request).WaitAsync(TimeSpan.FromSeconds(20)));
+        Assert.InRange(GC.GetTotalAllocatedBytes(precise: true) - before, 0, MostReserved);
+    }
+
+    [Fact]
     public async Task A_file_is_measured_and_read_like_a_download()
     {
         var file = new FileInfo(typeof(HttpTransportTests).Assembly.Location);
