@@ -123,12 +123,20 @@ public class CrowdTests : ServiceTest
         // Each step earns a packet and a quarter, too little ever to make up a break, until the client is let go; the first
         // pays for the login.
         var step = TimeSpan.FromSeconds(0.25);
+        const double PacketsAStep = 1.25;
         clock.Advance(step);
         string? packet = "";
-        for (int i = 0; i < 200 && packet is not null; i++)
+        int refused = 0;
+        for (int i = 1; i <= 200 && packet is not null; i++)
         {
             clock.Advance(step);
-            while ((packet = await peer.Receive()) is not null && !packet.StartsWith("42[\"errorReceived\"", StringComparison.Ordinal)) { }
+            // The clock moves on only once the service has read what it earned, less one for the login: a service that
+            // lagged behind the clock would be given a break that it never had.
+            int due = (int)(i * PacketsAStep) - 1;
+            while (refused < due && (packet = await peer.Receive()) is not null)
+            {
+                if (packet.StartsWith("42[\"errorReceived\"", StringComparison.Ordinal)) refused++;
+            }
         }
 
         Assert.Null(packet);
