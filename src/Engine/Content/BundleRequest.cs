@@ -34,7 +34,6 @@ public sealed class BundleRequest(string url, BundleHash? hash = null)
         }
 
         download = WebRequest.Get(Url);
-        download.IsLoad = true;
         download.MaxBytes = LargestBundleBytes;
         (download.Timeout, download.SilenceTimeout) = (Timeout.InfiniteTimeSpan, Patience.Silence);
         (download.MinimumBytesPerSecond, download.RateWindow) = (Patience.MinimumBytesPerSecond, Patience.RateWindow);

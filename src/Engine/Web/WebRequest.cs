@@ -38,9 +38,6 @@ public sealed class WebRequest
     /// <summary>A larger answer is cut off and counts as a <see cref="WebResult.DataProcessingError"/>.</summary>
     public long MaxBytes { get; set; } = DefaultMaxBytes;
 
-    /// <summary>Something that the player waits for, such as content: until the answer comes, the game does not rest.</summary>
-    public bool IsLoad { get; set; }
-
     /// <summary>With none, certificates get the system's own validation.</summary>
     public CertificateHandler? CertificateHandler { get; set; }
 
@@ -86,12 +83,9 @@ public sealed class WebRequest
     {
         var world = World.Current;
         var done = new TaskCompletionSource();
-        int load = IsLoad ? 1 : 0;
-        world.Get<FramePace>().CountDownload(load);
         App.Service<IWebTransport>().SendAsync(this).ContinueWith(
             answer => world.Post(() =>
             {
-                world.Get<FramePace>().CountDownload(-load);
                 response = answer.Result;
                 done.SetResult();
             }),

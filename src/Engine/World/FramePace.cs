@@ -20,7 +20,6 @@ public sealed class FramePace : Subsystem
 
     private double lastStir = double.NegativeInfinity;
     private int heldFrame = -1;
-    private int downloads;
     private bool unfocused;
     private bool resting;
 
@@ -48,7 +47,7 @@ public sealed class FramePace : Subsystem
 
     private bool IsQuiet => Time.RealNow - lastStir >= QuietSeconds - Clock.Tolerance;
 
-    private bool IsLoading => downloads > 0 || World.Current.Director.IsLoading;
+    private static bool IsLoading => World.Current.Director.IsLoading;
 
     /// <summary>Frames a second for the frame after this one: the full rate or the rest rate, whichever is lower at rest.</summary>
     /// <param name="displayRate">The display's refresh rate, or 0 where it reports none.</param>
@@ -94,7 +93,4 @@ public sealed class FramePace : Subsystem
     internal void NoticeScene() => (lastStir, resting) = (Time.RealNow, false);
 
     protected internal override void OnFrameEnd() => resting = IsAtRest;
-
-    /// <summary>A download that something waits for began or ended.</summary>
-    internal void CountDownload(int change) => downloads += change;
 }
