@@ -6,6 +6,11 @@ namespace Pelloria.Engine;
 /// Throws out small pictures, each one of the given sprites. Emission waits for the end of the frame, so an effect can be
 /// placed and tinted after it is switched on. A particle's place follows from its age, and is worked out only to draw it.
 /// </summary>
+/// <remarks>
+/// An effect that comes to an end and was played while the game was awake is the player's, as a tween is (see
+/// <see cref="FramePace"/>): it keeps the full rate until its last particle has gone, and moves on beneath a cover. A stream
+/// without end, or an effect played at rest, is scenery, and stands still beneath a cover as a loop does.
+/// </remarks>
 public sealed partial class ParticleSystem(params Sprite[] sprites) : Renderer
 {
     private const int MostParticles = 400;
@@ -17,6 +22,7 @@ public sealed partial class ParticleSystem(params Sprite[] sprites) : Renderer
     private float owed;
     private bool burstDue;
     private bool played;
+    private bool setGoing;
     private Vector2? lastPosition;
 
     public int Count => particles.Count;
@@ -24,7 +30,11 @@ public sealed partial class ParticleSystem(params Sprite[] sprites) : Renderer
     public bool IsPlaying => IsEmitting || particles.Count > 0;
 
     /// <summary>Starts emitting afresh; particles already out live on.</summary>
-    public void Play() => (clock, owed, burstDue, played, IsEmitting, lastPosition) = (-Delay, 0, true, true, true, null);
+    public void Play()
+    {
+        (clock, owed, burstDue, played, IsEmitting, lastPosition) = (-Delay, 0, true, true, true, null);
+        setGoing = World.Current.Pace.IsAwake;
+    }
 
     /// <summary>Ends the emission; particles already out live on.</summary>
     public void Stop() => IsEmitting = false;
@@ -38,6 +48,9 @@ public sealed partial class ParticleSystem(params Sprite[] sprites) : Renderer
 
     /// <summary>The game's time, less what the particles stood still beneath a cover.</summary>
     private double Now => Time.Now - lost;
+
+    /// <summary>Whether the player set it going: played while the game was awake, and with an end to its stream.</summary>
+    private bool IsPlayers => setGoing && (Rate <= 0 || float.IsFinite(Duration));
 
     public override void Draw(DrawList list, in DrawState state)
     {
@@ -67,20 +80,22 @@ public sealed partial class ParticleSystem(params Sprite[] sprites) : Renderer
     protected internal override void OnDisable()
     {
         particles.Clear();
-        IsEmitting = played = false;
+        IsEmitting = played = setGoing = false;
     }
 
     protected internal override void OnLateUpdate()
     {
-        if (Cover.Hides(Object))
+        bool players = IsPlayers;
+        if (!players && Cover.Hides(Object))
         {
             lost += Time.Delta;
             return;
         }
 
-        // Over a cover, at rest, the glints and the rain die out, and the picture can be kept until the next event.
-        if (IsEmitting && !Cover.StandsStill(Object)) EmitWhatIsDue();
+        // Over a cover, at rest, the glints die out, and the picture can be kept until the next event.
+        if (IsEmitting && (players || !Cover.StandsStill(Object))) EmitWhatIsDue();
         if (particles.Count > 0) DropTheSpent();
+        if (players && IsPlaying) FramePace.HoldFrame();
         if (!played || WhenDone == WhenDone.Nothing || IsPlaying) return;
 
         family ??= Object.GetAllInChildren<ParticleSystem>();

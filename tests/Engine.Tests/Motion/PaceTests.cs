@@ -105,4 +105,54 @@ public sealed class PaceTests
         world.Run(0.2f);
         Assert.Equal(15, world.World.Pace.FrameRate());
     }
+
+    [Fact]
+    public void Particles_set_going_keep_the_full_rate_beneath_a_cover_until_the_last_has_gone_and_the_scenerys_do_not()
+    {
+        using var world = new TestWorld { FollowsPace = true };
+        Cover.Set(new SortingGroup { Order = 1 });
+        var shot = Effect("Shot", burst: 20, order: 2);
+        var shower = Effect("Shower", rate: 10, seconds: 1);
+        var drizzle = Effect("Drizzle", rate: 10);
+        world.World.Send(InputEvent.Move(new(10, 10)));
+        world.Step();
+        shot.Play();
+        shower.Play();
+        drizzle.Play();
+
+        // The shot goes off over the cover and the shower beneath it; each outlives the quiet time.
+        var slow = new List<string>();
+        world.Stepped += () =>
+        {
+            int particles = shot.Count + shower.Count;
+            if (particles > 0 && world.World.Pace.FrameRate() != 60) slow.Add($"{particles} particles at {Time.RealNow:F2} s");
+        };
+        world.Run(Lifetime + 1.5f);
+        Assert.Empty(slow);
+        Assert.False(shot.IsPlaying || shower.IsPlaying);
+
+        // The drizzle beneath the cover never ends, and is the scenery's: it stood still all along.
+        Assert.Equal(15, world.World.Pace.FrameRate());
+        Assert.Equal(0, drizzle.Count);
+
+        // A shot that nobody set going is drawn at the rest rate.
+        world.Step();
+        shot.Play();
+        world.Run(1);
+        Assert.True(shot.IsPlaying);
+        Assert.Equal(15, world.World.Pace.FrameRate());
+
+        static ParticleSystem Effect(string name, int burst = 0, float rate = 0, float seconds = float.PositiveInfinity, int order = 0) =>
+            Stage.Add(new SceneObject(name)).Add(new ParticleSystem(Sprite.White)
+            {
+                Burst = burst,
+                Rate = rate,
+                Duration = seconds,
+                Lifetime = Lifetime,
+                PlayOnEnable = false,
+                Order = order,
+            });
+    }
+
+    private const float Lifetime = FramePace.QuietSeconds + 1;
 }

@@ -106,6 +106,32 @@ public sealed class RestTests
         Assert.Empty(slow);
     }
 
+    [Fact]
+    public void The_wins_confetti_and_stars_keep_the_full_rate_until_their_last_piece_has_fallen()
+    {
+        using var game = TestGame.Playing("""
+            R R B
+            G B G
+            """, moves: 1, goals: [("red", 2)], colors: 3);
+        game.FollowsPace = true;
+        game.Tap(column: 0, row: 0);
+        game.RunUntil(() => game.Shows("win"));
+        double shown = Time.RealNow;
+        var effects = game.Find("win").GetAllInChildren<ParticleSystem>();
+
+        var slow = new List<string>();
+        game.Stepped += () =>
+        {
+            int pieces = effects.Sum(static effect => effect.Count);
+            if (pieces > 0 && Rate != Full) slow.Add($"{pieces} pieces at {Time.RealNow - shown:F2} s");
+        };
+        // Longer than the shots, the rain and the longest life of a piece of it.
+        game.Run(Festive.RainSeconds + 9);
+        Assert.Empty(slow);
+        Assert.All(effects, effect => Assert.False(effect.IsPlaying));
+        Assert.Equal(Rest, Rate);
+    }
+
     [Theory]
     [InlineData(SceneNames.Main)]
     [InlineData(SceneNames.Map)]
@@ -157,15 +183,18 @@ public sealed class RestTests
 
         var slowTurns = new List<double>();
         float before = popup.wheel.Rotation;
-        while (!popup.IsHiding)
+        void Watch()
         {
-            game.Step();
             if (popup.wheel.Rotation != before && Rate != Full) slowTurns.Add(Time.RealNow);
             before = popup.wheel.Rotation;
         }
 
+        game.Stepped += Watch;
+        game.RunUntil(() => popup.IsHiding, limit: 20);
+        game.Stepped -= Watch;
         Assert.Empty(slowTurns);
-        game.Run(FramePace.QuietSeconds + 1);
-        Assert.Equal(Rest, Rate);
+
+        // The prize's confetti falls at the full rate, and then the game rests.
+        game.RunUntil(() => Rate == Rest, limit: 15);
     }
 }

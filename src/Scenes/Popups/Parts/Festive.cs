@@ -10,12 +10,16 @@ public static class Festive
         Kit.Picture("Effects/glow", size * 0.9f).Tinted((color ?? Gold).Faded(0.55f)),
         Kit.Picture("Effects/rays", size).Tinted((color ?? Gold).Faded(0.6f)).With(RotateObject.Turning(speed: -15)));
 
+    /// <summary>Seconds of thin rain after the shots. The rain comes to an end, so that the player's win keeps the full rate until its last piece has fallen.</summary>
+    public const float RainSeconds = 3;
+
     /// <summary>A shot from each side of the screen, and then a thin rain.</summary>
     public static Widget Confetti() => Kit.Group("Confetti").Stretch().Containing(
         Cannon(direction: 68).Left(0, -100),
         Cannon(direction: 112).Right(0, -100),
         Kit.Group("Rain").Top(-40).With(Paper(paper =>
-            (paper.Rate, paper.Area, paper.Speed, paper.Lifetime, paper.Delay) = (9, new(Screen.Width, 0), (20, 120), (4, 6), 0.8f))));
+            (paper.Rate, paper.Duration, paper.Area, paper.Speed, paper.Lifetime, paper.Delay) =
+                (9, RainSeconds, new(Screen.Width, 0), (20, 120), (4, 6), 0.8f))));
 
     /// <summary>Little stars that fly out each time the widget appears.</summary>
     public static Widget StarBurst(float delay = 0) => Kit.Group("StarBurst").With(new ParticleSystem(Resources.Sprite("Effects/star"))
