@@ -95,6 +95,10 @@ public sealed class RestTests
         using var game = TestGame.BeforeLoader();
         Prefs.SetInt(TermsAndConditionsManager.PreferenceKey, 1);
         game.FollowsPace = true;
+
+        // Local files come at once; over a slow line each bundle takes a second, and all of them far longer than the quiet time.
+        game.Host.Web.Interfere = static (request, reply) =>
+            request.Url.StartsWith("file:", StringComparison.Ordinal) && request.Method == HttpMethod.Get ? reply with { Seconds = 1 } : reply;
         var slow = new List<string>();
         game.Stepped += () =>
         {
