@@ -1,3 +1,4 @@
+using System.Net;
 using System.Text.Json.Nodes;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
@@ -33,15 +34,20 @@ internal sealed class RequestFilter : IStartupFilter
 
     /// <summary>
     /// The loopback's names, and the hosts that the addresses name: a player who lets other computers in names the address
-    /// or the name by which they reach this one. Listening on any address names none.
+    /// or the name by which they reach this one. Listening on any address names none, however it is written: the filter
+    /// would read <c>0.0.0.0</c> or <c>[::]</c> in its list as leave to answer every host.
     /// </summary>
     private static List<string> AllowedHosts(string urls) =>
     [
         .. LoopbackHosts,
         .. urls.Split(';', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
             .Select(url => BindingAddress.Parse(url).Host)
-            .Where(host => host is not ("*" or "+")),
+            .Where(host => !IsAnyAddress(host)),
     ];
+
+    private static bool IsAnyAddress(string host) =>
+        host is "*" or "+"
+        || (IPAddress.TryParse(host, out var address) && (address.Equals(IPAddress.Any) || address.Equals(IPAddress.IPv6Any)));
 
     private static Task Refuse(HttpContext context, Func<Task> next)
     {

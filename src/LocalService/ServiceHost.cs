@@ -16,6 +16,7 @@ public sealed class ServiceHost : IAsyncDisposable
 
     private readonly WebApplication app;
     private readonly ScoreStore scores;
+    private readonly string? webToken;
 
     private ServiceHost(ServiceSettings settings, string urls, Action<string> log, bool ownsProcess)
     {
@@ -27,20 +28,24 @@ public sealed class ServiceHost : IAsyncDisposable
         if (!ownsProcess)
             builder.Services.AddSingleton<IHostLifetime, GuestLifetime>();
 
+        webToken = settings.WebToken;
         app = builder.Build();
         app.UseWebSockets();
         var routes = new Routes();
         var identities = Identities.In(settings.DataFolder, log);
         scores = new ScoreStore(settings.DataFolder, log, openNow: ownsProcess);
-        new WebEndpoints(scores, identities, settings.Ads, log).MapOn(routes);
+        new WebEndpoints(scores, identities, settings.Ads, log).MapOn(routes, settings.WebToken);
         routes.MapGet("/socket.io", new ChatEndpoint(settings.ChatToken, identities, settings.Clock, app.Lifetime.ApplicationStopping).ServeAsync);
         app.Run(routes.ServeAsync);
     }
 
     internal ScoreStore Scores => scores;
 
-    /// <summary>The base address of both the web requests and the chat.</summary>
+    /// <summary>The base address of the chat, and of the web requests when they need no token.</summary>
     public Uri Address => new(app.Urls.First());
+
+    /// <summary>The base address of the web requests, under the token when there is one.</summary>
+    public Uri WebAddress => webToken is null ? Address : new(Address, webToken + "/");
 
     /// <summary>Starts the service inside this process on a free loopback port, leaving the calling thread free.</summary>
     public static Task<ServiceHost> StartAsync(ServiceSettings settings, Action<string> log) => StartAsync(settings, AnyLoopbackPort, log);

@@ -11,6 +11,12 @@ public sealed record ServiceSettings(string DataFolder, string ChatToken)
 
     public AdSwitches Ads { get; init; } = new();
 
+    /// <summary>
+    /// The first step of the path under which the web requests are answered, so that only who was told it can make them;
+    /// with none they are answered at their own paths.
+    /// </summary>
+    public string? WebToken { get; init; }
+
     /// <summary>The clock that paces the chat and times its heartbeat.</summary>
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 

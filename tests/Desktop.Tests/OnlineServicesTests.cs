@@ -1,13 +1,29 @@
+using System.Diagnostics;
+using System.Net;
 using System.Net.WebSockets;
 using System.Text;
+using System.Text.Json;
 using Microsoft.Extensions.Configuration;
 using Pelloria.LocalService;
+using WebRequest = Pelloria.Engine.WebRequest;
 
 namespace Pelloria.Desktop.Tests;
 
 public sealed class OnlineServicesTests : IDisposable
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
+
+    private static readonly HttpClient Http = new(new SocketsHttpHandler { UseProxy = false });
+
+    private static readonly string StrangersScore = JsonSerializer.Serialize(new
+    {
+        deviceuniqueidentifier = "stranger",
+        softwareId = "pelloria",
+        levelName = "1",
+        playerName = "Stranger",
+        score = 9999,
+        description = "0",
+    });
 
     private readonly TempFolder folder = new();
 
@@ -44,7 +60,87 @@ public sealed class OnlineServicesTests : IDisposable
         Assert.True(await GameIsLetIn(host));
     }
 
+    [Fact]
+    public async Task The_games_own_web_service_answers_this_game_and_not_another_program()
+    {
+        var online = new TestHost { Folder = folder["online"] };
+        using var services = Start(online);
+        var address = await services.StandInAddress().WaitAsync(Patience);
+
+        // Another program can find the port, and knows every path and header that the game sends.
+        foreach (string root in new[] { "", $"{Guid.NewGuid():N}/" })
+        {
+            foreach (var request in TheGamesRequests(address, root))
+                Assert.Equal(HttpStatusCode.NotFound, (await Http.SendAsync(request)).StatusCode);
+        }
+
+        var web = online.Service<IWebTransport>();
+        Assert.Equal(200, (await web.SendAsync(WebRequest.Get(WebApi.LocalBaseUrl + "api/gettime"))).StatusCode);
+        Assert.Equal(200, (await web.SendAsync(WebRequest.Get(WebApi.LocalBaseUrl + "api/config").WithHeader("software-id", "pelloria"))).StatusCode);
+        Assert.Equal(["Ann 700*"], WinAndReadTheRanking(web, "Ann", 700));
+    }
+
+    [RootFact]
+    public async Task Another_user_of_this_computer_puts_nothing_into_the_games_own_ranking()
+    {
+        var online = new TestHost { Folder = folder["online"] };
+        using var services = Start(online);
+        var address = await services.StandInAddress().WaitAsync(Patience);
+
+        Assert.Equal("404", await PostAsNobody(new Uri(address, "api/score"), StrangersScore));
+        Assert.Equal(["Ann 700*"], WinAndReadTheRanking(online.Service<IWebTransport>(), "Ann", 700));
+    }
+
     public void Dispose() => folder.Dispose();
+
+    /// <summary>The requests of the game's web client, the score a stranger's, under a root other than the game's own.</summary>
+    private static IEnumerable<HttpRequestMessage> TheGamesRequests(Uri service, string root)
+    {
+        var ranking = new Uri(service, root + "api/top-scores?count=10");
+        yield return new HttpRequestMessage(HttpMethod.Get, new Uri(service, root + "api/gettime"));
+        yield return new HttpRequestMessage(HttpMethod.Get, new Uri(service, root + "api/config")) { Headers = { { "software-id", "pelloria" } } };
+        yield return new HttpRequestMessage(HttpMethod.Get, ranking) { Headers = { { "software-id", "pelloria" }, { "level-name", "1" } } };
+        yield return new HttpRequestMessage(HttpMethod.Post, new Uri(service, root + "api/score"))
+        {
+            Content = new StringContent(StrangersScore, Encoding.UTF8, "application/json"),
+        };
+    }
+
+    /// <summary>Plays a win through the game's own web client and gives the ranking that it shows, the player's row starred.</summary>
+    private static List<string> WinAndReadTheRanking(IWebTransport web, string name, int score)
+    {
+        var host = new TestHost();
+        host.Machine = host.Machine with { UniqueIdentifier = name };
+        using var game = TestGame.AtClearMenu(name, host: host);
+        host.Provide(web);
+        game.WinWith(score);
+        Assert.True(SpinWait.SpinUntil(
+            () =>
+            {
+                game.Step();
+                return game.Logged("Đã gửi điểm số thành công") && Stage.FindAll<HighscoreSlot>().Count > 0;
+            },
+            Patience));
+        return Stage.FindAll<HighscoreSlot>().ConvertAll(slot => $"{slot.namePlayer.Text} {slot.score.Text}{(slot.ownMark.Active ? "*" : "")}");
+    }
+
+    /// <summary>Posts JSON as the user nobody, whom the game's files and its run do not belong to; gives the status.</summary>
+    private static async Task<string> PostAsNobody(Uri address, string json)
+    {
+        var curl = new ProcessStartInfo("/usr/bin/setpriv")
+        {
+            ArgumentList =
+            {
+                "--reuid=65534", "--regid=65534", "--clear-groups", "/usr/bin/curl", "--silent", "--noproxy", "*", "--output", "/dev/null",
+                "--write-out", "%{http_code}", "--header", "Content-Type: application/json", "--data-binary", json, address.ToString(),
+            },
+            RedirectStandardOutput = true,
+        };
+        using var process = Process.Start(curl)!;
+        string status = await process.StandardOutput.ReadToEndAsync();
+        await process.WaitForExitAsync().WaitAsync(Patience);
+        return status;
+    }
 
     private static OnlineServices Start(TestHost host, params string[] settings)
     {

@@ -80,10 +80,42 @@ public class WebPageTests : ServiceTest
         Assert.Equal(HttpStatusCode.BadRequest, await ChatHandshake(address, $"evil.example:{address.Port}"));
     }
 
-    /// <summary>The rows of a level's ranking read under that Host, or -1 when the service would not answer.</summary>
-    private async Task<int> RankingRows(string authority)
+    [Theory]
+    [InlineData("http://0.0.0.0:0")]
+    [InlineData("http://[::]:0")]
+    [InlineData("http://[0:0:0:0:0:0:0:0]:0")]
+    [InlineData("http://*:0")]
+    [InlineData("http://+:0")]
+    [InlineData("http://0.0.0.0:0;http://[::1]:0")]
+    public async Task A_service_that_listens_on_every_address_answers_only_the_loopbacks_names(string urls)
     {
-        var request = new HttpRequestMessage(HttpMethod.Get, new Uri(Address, "api/top-scores?count=10"))
+        var settings = ServiceSettings.From(new ConfigurationBuilder().AddCommandLine([$"--Data={DataFolder}", $"--Chat:Token={Token}"]).Build());
+        await using var service = await ServiceHost.StartAsync(settings, urls, log: _ => { });
+        var loopback = new Uri($"http://127.0.0.1:{service.Address.Port}/");
+        string page = $"evil.example:{loopback.Port}";
+
+        var time = new HttpRequestMessage(HttpMethod.Get, new Uri(loopback, "api/gettime")) { Headers = { Host = page } };
+        Assert.Equal(HttpStatusCode.BadRequest, (await Http.SendAsync(time)).StatusCode);
+        var upload = new HttpRequestMessage(HttpMethod.Post, new Uri(loopback, "api/score"))
+        {
+            Content = new StringContent(Score, Encoding.UTF8, "application/json"),
+            Headers = { Host = page },
+        };
+        Assert.Equal(HttpStatusCode.BadRequest, (await Http.SendAsync(upload)).StatusCode);
+        Assert.Equal(-1, await RankingRows(loopback, page));
+        Assert.Equal(HttpStatusCode.BadRequest, await ChatHandshake(loopback, page));
+
+        Assert.Equal(0, await RankingRows(loopback, loopback.Authority));
+        Assert.Equal(0, await RankingRows(loopback, $"localhost:{loopback.Port}"));
+        Assert.Equal(HttpStatusCode.SwitchingProtocols, await ChatHandshake(loopback, loopback.Authority));
+    }
+
+    /// <summary>The rows of a level's ranking read under that Host, or -1 when the service would not answer.</summary>
+    private Task<int> RankingRows(string authority) => RankingRows(Address, authority);
+
+    private static async Task<int> RankingRows(Uri service, string authority)
+    {
+        var request = new HttpRequestMessage(HttpMethod.Get, new Uri(service, "api/top-scores?count=10"))
         {
             Headers = { { "software-id", "game" }, { "level-name", "1" } },
         };

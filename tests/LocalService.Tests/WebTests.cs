@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 using System.Net;
 using System.Net.Http.Headers;
@@ -167,6 +168,25 @@ public class WebTests : ServiceTest
 
         Assert.Equal(HttpStatusCode.InternalServerError, await Post(Score("a", "An", 1)));
         Assert.NotNull((await Get("api/gettime"))["time"]);
+    }
+
+    [Fact]
+    public async Task A_service_given_a_web_token_answers_under_it_alone_and_keeps_it_out_of_the_log()
+    {
+        string token = Guid.NewGuid().ToString("N");
+        await Stop();
+        await File.WriteAllTextAsync(Path.Combine(DataFolder, "scores.db"), new string('x', 4096));
+        var log = new ConcurrentQueue<string>();
+        await using var service = await ServiceHost.StartAsync(new(DataFolder, Token) { WebToken = token }, log.Enqueue);
+
+        Assert.Equal(new Uri(service.Address, $"{token}/"), service.WebAddress);
+        Assert.Equal(HttpStatusCode.NotFound, (await Http.GetAsync(new Uri(service.Address, "api/gettime"))).StatusCode);
+        Assert.Equal(HttpStatusCode.OK, (await Http.GetAsync(new Uri(service.WebAddress, "api/gettime"))).StatusCode);
+        var upload = await Http.PostAsync(new Uri(service.WebAddress, "api/score"), new StringContent(Score("a", "An", 1), Json));
+
+        Assert.Equal(HttpStatusCode.InternalServerError, upload.StatusCode);
+        Assert.Contains(log, line => line.StartsWith("/api/score failed", StringComparison.Ordinal));
+        Assert.DoesNotContain(log, line => line.Contains(token, StringComparison.OrdinalIgnoreCase));
     }
 
     private static string Score(string? device, string name, object score, string level = "1", string app = "game") =>

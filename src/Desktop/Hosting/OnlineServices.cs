@@ -14,9 +14,15 @@ internal sealed class OnlineServices : IDisposable
     {
         var given = ServiceSettings.From(settings.Configuration);
 
-        // Every page on the web knows the default token, so the stand-in takes one that only this game knows.
-        service = given with { DataFolder = host.DataFolder, ChatToken = settings["Chat:Token"] == "" ? FreshToken() : given.ChatToken };
-        web = new HttpTransport(settings["Web:BaseUrl"] == "" ? StandInAddress() : null);
+        // Every page on the web knows the default token, so the stand-in takes one that only this game knows. Any program on
+        // this computer can reach its port, so its web requests too are answered only under a token of this run.
+        service = given with
+        {
+            DataFolder = host.DataFolder,
+            ChatToken = settings["Chat:Token"] == "" ? FreshToken() : given.ChatToken,
+            WebToken = FreshToken(),
+        };
+        web = new HttpTransport(settings["Web:BaseUrl"] == "" ? StandInWebAddress() : null);
         host.Provide<IWebTransport>(web);
         host.Provide<IChatServer>(settings["Chat:Url"] is { Length: > 0 } url
             ? new SocketIOServer(Task.FromResult(new Uri(url)), given.ChatToken)
@@ -27,11 +33,12 @@ internal sealed class OnlineServices : IDisposable
     /// Where the stand-in listens, once it is up. Nothing waits for the start: a request made meanwhile waits for the
     /// address, and reports a failure as its own.
     /// </summary>
-    internal async Task<Uri> StandInAddress()
-    {
-        standIn ??= StartStandInAsync(service);
-        return (await standIn.ConfigureAwait(false)).Address;
-    }
+    internal async Task<Uri> StandInAddress() => (await StandInAsync().ConfigureAwait(false)).Address;
+
+    /// <summary>Where the stand-in answers the web requests, under this run's token.</summary>
+    private async Task<Uri> StandInWebAddress() => (await StandInAsync().ConfigureAwait(false)).WebAddress;
+
+    private Task<ServiceHost> StandInAsync() => standIn ??= StartStandInAsync(service);
 
     /// <summary>The stand-in holds off until this is called, since its start would slow the game's own.</summary>
     public void Start() => started.SetResult();
@@ -44,8 +51,9 @@ internal sealed class OnlineServices : IDisposable
     }
 
     /// <summary>
-    /// A token for this run alone: a new identifier's 122 bits come from the system's secure source of randomness, and the
-    /// cryptography library would cost the game megabytes before the chat needs it.
+    /// A token for this run alone, in hexadecimal digits that a path and a query carry as they are: a new identifier's 122
+    /// bits come from the system's secure source of randomness, and the cryptography library would cost the game megabytes
+    /// before the chat needs it.
     /// </summary>
     private static string FreshToken() => Guid.NewGuid().ToString("N");
 

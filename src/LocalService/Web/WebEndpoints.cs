@@ -13,12 +13,18 @@ internal sealed class WebEndpoints(ScoreStore scores, Identities identities, AdS
     private const int MaxRowCount = 100;
     private const int LevelsBetweenAds = 3;
 
-    public void MapOn(Routes routes)
+    /// <summary>Maps the requests at their paths, or under the token when there is one.</summary>
+    /// <remarks>
+    /// The table's hashes are seeded anew in each process, so how long a lookup takes tells a stranger nothing of how near
+    /// a guessed token came.
+    /// </remarks>
+    public void MapOn(Routes routes, string? token = null)
     {
-        routes.MapGet("/api/gettime", Answer(_ => Task.FromResult(Time())));
-        routes.MapGet("/api/config", Answer(_ => Task.FromResult(Config())));
-        routes.MapGet("/api/top-scores", Answer(request => Task.FromResult(TopScores(request))));
-        routes.MapPost("/api/score", Answer(StoreScoreAsync));
+        string root = token is null ? "" : $"/{token}";
+        routes.MapGet($"{root}/api/gettime", Answer("api/gettime", _ => Task.FromResult(Time())));
+        routes.MapGet($"{root}/api/config", Answer("api/config", _ => Task.FromResult(Config())));
+        routes.MapGet($"{root}/api/top-scores", Answer("api/top-scores", request => Task.FromResult(TopScores(request))));
+        routes.MapPost($"{root}/api/score", Answer("api/score", StoreScoreAsync));
     }
 
     private static string Time() => new JsonObject
@@ -65,7 +71,8 @@ internal sealed class WebEndpoints(ScoreStore scores, Identities identities, AdS
         request.Headers[name] is [{ Length: > 0 } value] ? value : throw new BadHttpRequestException($"The header {name} is missing");
 
     /// <summary>Sends the handler's JSON, or an error object with the status that fits its failure.</summary>
-    private RequestDelegate Answer(Func<HttpRequest, Task<string>> handler) => async context =>
+    /// <param name="name">The request's name in the log, which its path would give with the token in it.</param>
+    private RequestDelegate Answer(string name, Func<HttpRequest, Task<string>> handler) => async context =>
     {
         var (status, json) = (StatusCodes.Status200OK, "");
         try
@@ -82,7 +89,7 @@ internal sealed class WebEndpoints(ScoreStore scores, Identities identities, AdS
         }
         catch (Exception failure) when (failure is DbException or IOException or UnauthorizedAccessException)
         {
-            log($"{context.Request.Path} failed: {failure.Message}");
+            log($"/{name} failed: {failure.Message}");
             (status, json) = (StatusCodes.Status500InternalServerError, Error("The scores are not available"));
         }
 
