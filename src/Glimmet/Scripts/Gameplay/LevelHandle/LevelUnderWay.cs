@@ -8,7 +8,7 @@ public static class LevelUnderWay
 {
     public const string Key = "LevelUnderWay";
 
-    /// <summary>Notes the level, with the life clock as it stands, so that the life paid later counts down from now at the latest.</summary>
+    /// <summary>Notes the level, with the life clock as it stands, so that a life paid later counts down from no earlier than now.</summary>
     public static void Begin(int level)
     {
         Prefs.SetInt(Key, Math.Max(level, 1));
