@@ -12,11 +12,12 @@ internal static class Program
         new("walk", "[--runs 8] [--seed 1] [--minutes 20] [--jobs N]", "presses anything anywhere, and audits the purse", WalkVerb.Run),
         new("balance", "[--runs 40] [--seed 1] [--level 1-20] [--player goal|strong|beginner] [--jobs N]", "prints how often a player wins each level, with what moves left and stars", BalanceVerb.Run),
         new("tune", "[--runs 40] [--seed 1] [--level 1-20] [--write yes] [--colors N] [--jobs N]", "proposes each level's moves and stars from both players' games, and writes them", TuneVerb.Run),
-        new("kills", "[--runs 200] [--spins 20]", "kills a saving game and a spinning wheel again and again, and checks the save each time", KillsVerb.Run),
+        new("kills", "[--runs 200] [--spins 20] [--levels 20]", "kills a saving game, a spinning wheel and a level in play again and again, and checks the save each time", KillsVerb.Run),
         new("service", "[--seconds 3] [--connections 256] [--flooders 40] [--listeners 100] [--askers 2000] [--crowd 100] [--big-crowd 1000] [--pongers 20] [--honest-every 1000]",
             "loads a stand-in service on the loopback address and prints what it stood", ServiceVerb.Run),
         new("saver", "--in DIR", "saves without end; this is what \"kills\" kills", Saver.Run),
         new("spinner", "--in DIR", "spins the wheel slowly; \"kills\" kills this too", Spinner.Run),
+        new("leaver", "--in DIR", "plays a level slowly; \"kills\" kills this too", Leaver.Run),
     ];
 
     private static int Main(string[] args)

@@ -1,4 +1,5 @@
 using Glimmet.Scripts.Gameplay;
+using Glimmet.Scripts.Gameplay.LevelHandle;
 
 namespace Pelloria.Harness;
 
@@ -12,6 +13,25 @@ internal sealed partial class Ledger
     private DateTime? clockSeen;
     private double waited;
     private bool isClockKnown;
+
+    /// <summary>A level has reached play, where the pause popup's ways out cost a life, and has not been won.</summary>
+    private bool isTryUnderWay;
+
+    /// <summary>
+    /// The game is about to end, closed or killed. A level under way that no life has paid for yet costs one, which the game
+    /// takes when it starts again.
+    /// </summary>
+    public void BeforeEnd()
+    {
+        if (isTryUnderWay && PayForTry()) Enter("level left unfinished");
+        isTryUnderWay = false;
+    }
+
+    private void OnLevelStateChanged(GameState state)
+    {
+        if (state is GameState.Prepare or GameState.PreWin) isTryUnderWay = false;
+        if (state == GameState.Playing) isTryUnderWay = true;
+    }
 
     private void CountLivesRegained()
     {

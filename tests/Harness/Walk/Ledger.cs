@@ -19,6 +19,7 @@ internal sealed partial class Ledger : IDisposable
     {
         GamePopup.OnShowPopup += OnPopupShown;
         LevelManager.OnLevelLoaded += OnLevelLoaded;
+        LevelManager.OnGamestateChanged += OnLevelStateChanged;
         Videos.OnRewardedShownEvent += OnVideoWatched;
     }
 
@@ -49,6 +50,7 @@ internal sealed partial class Ledger : IDisposable
     {
         GamePopup.OnShowPopup -= OnPopupShown;
         LevelManager.OnLevelLoaded -= OnLevelLoaded;
+        LevelManager.OnGamestateChanged -= OnLevelStateChanged;
         Videos.OnRewardedShownEvent -= OnVideoWatched;
     }
 

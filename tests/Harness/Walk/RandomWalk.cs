@@ -95,6 +95,7 @@ public sealed partial class RandomWalk
         Note(dies ? "the game dies" : "the game is closed");
         ledger.Enter(dies ? "sudden death" : "restart");
         string? lastSave = game.Host.Save.Json;
+        ledger.BeforeEnd();
         if (dies) ledger.BeforeDeath();
         else ledger.BeforeQuit();
 

@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Glimmet.Map.MapScripts;
+using Glimmet.Scripts.Gameplay.LevelHandle;
 
 namespace Pelloria.Harness;
 
@@ -15,6 +16,7 @@ public static class Saves
         "hasReadAgreement", "SessionCounter", "NotFirstTime", "coins", "life", "DateOfExit", "RestLifeTimer", "DateReward", "LatestDay",
         "Spin", "Spinned", "win", "LastLevel", "OpenLevelTest", "tutorialShown", "soundVolume", "musicVolume", "language",
         "playerName", "avatarIndex", "LastCheckTime", "SocialLogged", "Sandbox.LoggedIn",
+        LevelUnderWay.Key,
         .. Purse.BoostTypes.Select(type => type.ToString()),
         .. Enumerable.Range(1, 3).SelectMany(level => new[] { Progress.GetLevelKey(level), Progress.GetScoreKey(level) }),
     ];

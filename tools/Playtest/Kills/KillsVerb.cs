@@ -4,8 +4,8 @@ using System.Globalization;
 namespace Pelloria.Playtest;
 
 /// <summary>
-/// Kills a game that does nothing but save, again and again, and then a game in mid-spin of the wheel, and checks what each
-/// kill leaves behind.
+/// Kills a game that does nothing but save, again and again, then a game in mid-spin of the wheel, then a game in the middle
+/// of a level, and checks what each kill leaves behind.
 /// </summary>
 internal static class KillsVerb
 {
@@ -13,6 +13,9 @@ internal static class KillsVerb
 
     /// <summary>A spin lasts a little longer than this under <see cref="Spinner"/>.</summary>
     private const int LongestSpinMilliseconds = 1500;
+
+    /// <summary>The level begins a little sooner than this under <see cref="Leaver"/>, which leaves a kill on either side of it.</summary>
+    private const int LongestLevelMilliseconds = 1500;
 
     public static void Run(Options options)
     {
@@ -45,6 +48,31 @@ internal static class KillsVerb
         }
 
         Console.WriteLine($"{spins} kills in mid-spin: every prize was paid once.");
+
+        int levels = options.Number("levels", Math.Max(runs / 4, 1)), begun = 0;
+        for (int run = 1; run <= levels; run++)
+        {
+            var leaver = Directory.CreateTempSubdirectory("pelloria-kills-");
+            bool wasBegun = KillInLevel(leaver.FullName);
+            Leaver.Check(leaver.FullName, wasBegun);
+            if (wasBegun) begun++;
+            leaver.Delete(recursive: true);
+        }
+
+        Console.WriteLine($"{levels} kills in a level, {begun} of them after it had begun: each begun level cost one life, once.");
+    }
+
+    /// <summary>Returns whether the game had said that the level began.</summary>
+    private static bool KillInLevel(string folder)
+    {
+        string[] arguments = [typeof(Leaver).Assembly.Location, "leaver", "--in", folder];
+        using var game = Process.Start(new ProcessStartInfo("dotnet", arguments) { RedirectStandardOutput = true })!;
+        if (game.StandardOutput.ReadLine() != Leaver.Opened) throw new PlayFailure($"The level did not open on {folder}.");
+        Thread.Sleep(Random.Shared.Next(LongestLevelMilliseconds));
+        game.Kill();
+        bool begun = game.StandardOutput.ReadToEnd().Split('\n').Contains(Leaver.Begun);
+        game.WaitForExit();
+        return begun;
     }
 
     private static void KillInMidSpin(string folder)

@@ -90,7 +90,11 @@ public sealed partial class GameManager : Behaviour
     /// <summary>The counters are up by now, to take a wheel's prize that the last game died before paying.</summary>
     protected override void OnStart()
     {
-        if (Instance == this) SpinPrize.PayLeftOver();
+        if (Instance != this) return;
+        SpinPrize.PayLeftOver();
+
+        // And to take the life of a level that the last game ended in the middle of.
+        LevelUnderWay.PayLeftOver();
     }
 
     protected override void OnEnable()

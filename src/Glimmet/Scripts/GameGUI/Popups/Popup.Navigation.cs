@@ -26,6 +26,8 @@ public partial class Popup
     /// <summary>Pays for the level that is being lost or left. One try at a level never costs more than one life.</summary>
     public void SpendLife(bool checkLife)
     {
-        if (!popupManager.IsLifeSpent) popupManager.IsLifeSpent = GameManager.Instance.SpendLife(1, checkLife);
+        if (popupManager.IsLifeSpent) return;
+        popupManager.IsLifeSpent = GameManager.Instance.SpendLife(1, checkLife);
+        if (popupManager.IsLifeSpent) LevelUnderWay.Settle();
     }
 }

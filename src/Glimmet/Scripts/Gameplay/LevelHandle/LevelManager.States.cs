@@ -55,6 +55,8 @@ public sealed partial class LevelManager
                 });
                 break;
             case GameState.Playing when !boostSetup:
+                // From here on the pause popup's ways out cost a life, and so does any other way out.
+                LevelUnderWay.Begin(levelNum);
                 StartRoutine(SetBoosts());
                 break;
             case GameState.Regen:
@@ -71,6 +73,7 @@ public sealed partial class LevelManager
                 // Saved now as well as after the finale, so that closing the game in between loses no win.
                 Prefs.SetInt(LevelsMap.WinKey, 1);
                 SaveWin();
+                LevelUnderWay.Settle();
                 GameManager.Instance.win = true;
                 DelayedCall(PreCompleteDelay, () => popupManager.preComplete.Show());
                 break;

@@ -1,0 +1,37 @@
+namespace Glimmet.Scripts.Gameplay.LevelHandle;
+
+/// <summary>
+/// The level that has begun and has neither been won nor paid for. It is saved, so that a game closed or killed in the middle
+/// of a level pays the life that leaving it by the pause popup would have cost, when it starts again.
+/// </summary>
+public static class LevelUnderWay
+{
+    public const string Key = "LevelUnderWay";
+
+    /// <summary>Notes the level, with the life clock as it stands, so that a life paid later counts down from no earlier than now.</summary>
+    public static void Begin(int level)
+    {
+        Prefs.SetInt(Key, Math.Max(level, 1));
+        GameManager.Instance.SaveLifeClock();
+        Prefs.Save();
+    }
+
+    /// <summary>The level has been won or its life paid; the caller's save takes the mark away with it.</summary>
+    public static void Settle()
+    {
+        if (!Prefs.Has(Key)) return;
+        Prefs.Delete(Key);
+        Prefs.Save();
+    }
+
+    /// <summary>Takes the life of a level that the last game left unfinished, and forgets the level in the same save.</summary>
+    public static void PayLeftOver()
+    {
+        if (!Prefs.Has(Key)) return;
+        int level = Prefs.GetInt(Key);
+        Settle();
+        if (level < 1) return;
+        Log.Info($"Level {level} was left unfinished when the game ended, and costs a life now.");
+        GameManager.Instance.SpendLife(1, checkLife: false);
+    }
+}

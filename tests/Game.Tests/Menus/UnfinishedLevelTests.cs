@@ -1,0 +1,116 @@
+using Glimmet.Scripts.Gameplay.LevelHandle;
+using static Pelloria.Game.Tests.MenuSteps;
+
+namespace Pelloria.Game.Tests;
+
+/// <summary>However a level that is under way is left, it costs the life that Quit costs, and only once.</summary>
+public sealed class UnfinishedLevelTests
+{
+    private const string Board = """
+        G G B B
+        Y Y B B
+        R R R G
+        """;
+
+    [Theory]
+    [InlineData(false, 5, 4)]
+    [InlineData(true, 5, 4)]
+    [InlineData(false, 2, 1)]
+    [InlineData(true, 1, 0)]
+    public void ALevelLeftByClosingOrKillingTheGameCostsOneLife(bool dies, int before, int after)
+    {
+        using var game = TestGame.Playing(Board);
+        Player.lives.SetValue(before);
+        game.Tap(0, 1);
+        game.Settle();
+        Assert.Equal(before, Lives);
+
+        using var second = End(game, dies);
+        Assert.Equal(after, Lives);
+        using var third = End(second, dies);
+        Assert.Equal(after, Lives);
+    }
+
+    [Theory]
+    [InlineData("won", 5)]
+    [InlineData("quit", 4)]
+    [InlineData("given up", 4)]
+    [InlineData("retried", 3)]
+    [InlineData("continued", 4)]
+    [InlineData("left at its goals", 5)]
+    public void WhatALevelCostAlreadyIsNotTakenAgain(string story, int lives)
+    {
+        foreach (bool dies in new[] { false, true })
+        {
+            using var game = Tell(story);
+            using var second = End(game, dies);
+            Assert.Equal(lives, Lives);
+            using var third = End(second, dies);
+            Assert.Equal(lives, Lives);
+        }
+    }
+
+    [Fact]
+    public void ALifeTakenAtTheNextStartCountsDownFromWhenTheLevelBegan()
+    {
+        // With full lives the countdown stands still, and the time spent on the menu pays for nothing.
+        using var game = Returning();
+        game.Run(60);
+        game.Play(new LevelFile { moves = 20, colors = 6, board = Board.Split('\n'), targets = new() { ["red"] = 9999 } });
+        var began = game.Host.Clock;
+        game.Tap(0, 1);
+        game.Settle();
+
+        using var next = game.Crash(TimeSpan.FromMinutes(10));
+        double since = (next.Host.Clock - began).TotalSeconds;
+        Assert.Equal(4, Lives);
+        Assert.InRange(Player.RestLifeTimer, 900 - since - 0.2, 900 - since + 0.2);
+    }
+
+    private static TestGame End(TestGame game, bool dies) => dies ? game.Crash(awayFor: default) : game.Restart();
+
+    private static TestGame Tell(string story)
+    {
+        if (story == "left at its goals")
+        {
+            var opened = Returning();
+            opened.Load(new LevelFile { moves = 20, colors = 6, board = Board.Split('\n'), targets = new() { ["red"] = 9999 } });
+            Assert.NotEqual(GameState.Playing, opened.State);
+            return opened;
+        }
+
+        var game = TestGame.Playing(Board, moves: story is "given up" or "continued" ? 1 : 20, goals: story == "won" ? [("red", 3)] : null);
+        game.Tap(0, 2);
+        switch (story)
+        {
+            case "won":
+                game.RunUntil(() => game.State == GameState.Win);
+                break;
+            case "quit":
+                game.Press(Key.Escape);
+                game.Hammer("exit/Quit");
+                game.WaitForScene("map");
+                break;
+            case "given up":
+                game.WaitForPopup("out_of_moves");
+                game.Click("Give up");
+                game.WaitForPopup("lose");
+                break;
+            case "retried":
+                var first = game.Level;
+                game.Press(Key.Escape);
+                game.Click("exit/Retry");
+                game.RunUntil(() => !first.IsAlive && !Stage.IsLoading && LevelManager.Instance is { GameState: GameState.Playing });
+                game.Tap(0, 1);
+                break;
+            case "continued":
+                game.WaitForPopup("out_of_moves");
+                game.Hammer("Play on");
+                game.RunUntil(() => game.State == GameState.Playing);
+                break;
+        }
+
+        game.Run(0.5f);
+        return game;
+    }
+}
