@@ -22,7 +22,15 @@ public sealed class ServiceHost : IAsyncDisposable
     {
         // The empty builder starts fastest and has no request log, which would print the chat token.
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory });
-        builder.WebHost.UseKestrelCore().UseUrls(urls).ConfigureKestrel(server => server.Limits.MaxRequestBodySize = MaxBodyBytes);
+        // Half the connections for the web and for clients on their way into the chat, half for the chat itself. Beyond
+        // them a connection is let go as soon as it is taken, so that it holds no file for long.
+        int half = Math.Max(1, settings.MaxConnections / 2);
+        builder.WebHost.UseKestrelCore().UseUrls(urls).ConfigureKestrel(server =>
+        {
+            server.Limits.MaxRequestBodySize = MaxBodyBytes;
+            server.Limits.MaxConcurrentConnections = half;
+            server.Limits.MaxConcurrentUpgradedConnections = half;
+        });
         builder.Services.Configure<HostOptions>(host => host.ShutdownTimeout = ShutdownTimeout);
         RequestFilter.AddTo(builder.Services, urls);
         if (!ownsProcess)
@@ -35,7 +43,7 @@ public sealed class ServiceHost : IAsyncDisposable
         var identities = Identities.In(settings.DataFolder, log);
         scores = new ScoreStore(settings.DataFolder, log, openNow: ownsProcess);
         new WebEndpoints(scores, identities, settings.Ads, log).MapOn(routes, settings.WebToken);
-        routes.MapGet("/socket.io", new ChatEndpoint(settings.ChatToken, identities, settings.Clock, app.Lifetime.ApplicationStopping).ServeAsync);
+        routes.MapGet("/socket.io", new ChatEndpoint(settings, identities, half, app.Lifetime.ApplicationStopping).ServeAsync);
         app.Run(routes.ServeAsync);
     }
 

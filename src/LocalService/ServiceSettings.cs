@@ -1,4 +1,6 @@
+using System.Net;
 using Microsoft.Extensions.Configuration;
+using Pelloria.LocalService.Chat;
 using Pelloria.LocalService.Web;
 
 namespace Pelloria.LocalService;
@@ -19,6 +21,15 @@ public sealed record ServiceSettings(string DataFolder, string ChatToken)
 
     /// <summary>The clock that paces the chat and times its heartbeat.</summary>
     public TimeProvider Clock { get; init; } = TimeProvider.System;
+
+    /// <summary>
+    /// How many connections the service holds at once, web and chat together, so that a crowd of them runs short long before
+    /// the process runs out of open files, and a game whose stand-in it is keeps files of its own.
+    /// </summary>
+    public int MaxConnections { get; init; } = ConnectionLimit.Default;
+
+    /// <summary>The address whose rations a connection from the given one shares; a test may stand machines apart.</summary>
+    internal Func<IPAddress?, IPAddress> HouseholdOf { get; init; } = Household.AddressOf;
 
     public static ServiceSettings From(IConfiguration configuration) => new(
         configuration["Data"] is { Length: > 0 } folder ? folder : DefaultDataFolder(),

@@ -20,7 +20,7 @@ internal sealed class ChatPeer : IDisposable
     public static async Task<ChatPeer> Open(Uri service, string token, IPAddress? from = null) =>
         await TryOpen(service, token, from) ?? throw new InvalidOperationException("The chat turned the connection away.");
 
-    /// <summary>As <see cref="Open"/>, or null when the service turns the connection away as one too many.</summary>
+    /// <summary>As <see cref="Open"/>, or null when the service turns the connection away as one too many from its address or in all.</summary>
     public static async Task<ChatPeer?> TryOpen(Uri service, string token, IPAddress? from = null)
     {
         var peer = new ChatPeer();
@@ -38,7 +38,7 @@ internal sealed class ChatPeer : IDisposable
         {
             await peer.socket.ConnectAsync(address, peer.invoker, peer.patience.Token);
         }
-        catch (WebSocketException) when (peer.socket.HttpStatusCode == HttpStatusCode.TooManyRequests)
+        catch (WebSocketException) when (peer.socket.HttpStatusCode is HttpStatusCode.TooManyRequests or HttpStatusCode.ServiceUnavailable)
         {
             peer.Dispose();
             return null;
@@ -68,6 +68,21 @@ internal sealed class ChatPeer : IDisposable
         var buffer = new byte[8192];
         var result = await socket.ReceiveAsync(buffer, patience.Token);
         return result.MessageType == WebSocketMessageType.Close ? null : Encoding.UTF8.GetString(buffer, 0, result.Count);
+    }
+
+    /// <summary>Reads until the server lets the connection go, with or without a goodbye; fails if it is held for long.</summary>
+    public async Task AwaitHangUp()
+    {
+        using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(10));
+        try
+        {
+            var buffer = new byte[8192];
+            while ((await socket.ReceiveAsync(buffer, patience.Token)).MessageType != WebSocketMessageType.Close) { }
+        }
+        catch (WebSocketException)
+        {
+            // Let go without a goodbye.
+        }
     }
 
     /// <summary>The argument of the next event, which must bear the given name.</summary>

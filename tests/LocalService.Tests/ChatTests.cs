@@ -1,10 +1,13 @@
 using System.Net;
 using System.Text.Json.Nodes;
+using Pelloria.LocalService.Chat;
 
 namespace Pelloria.LocalService.Tests;
 
 public class ChatTests : ServiceTest
 {
+    public ChatTests() => HouseholdOf = MachinesApart;
+
     [Theory]
     [InlineData("WRONG")]
     [InlineData("")]
@@ -150,8 +153,12 @@ public class ChatTests : ServiceTest
         foreach (var asker in askers) asker.Dispose();
     }
 
-    /// <summary>A loopback address other than the usual one, which stands for another machine.</summary>
+    /// <summary>A loopback address other than the usual one, which stands for another machine where <see cref="MachinesApart"/> holds.</summary>
     internal static IPAddress Machine(int number) => new([127, 0, (byte)(number / 250), (byte)(number % 250 + 2)]);
+
+    /// <summary>Has the service take each loopback address for a machine of its own, as though each were another computer.</summary>
+    internal static IPAddress MachinesApart(IPAddress? remote) =>
+        remote is { } address && IPAddress.IsLoopback(address) ? address.MapToIPv4() : Household.AddressOf(remote);
 
     private async Task<ChatPeer> Connect(IPAddress? from = null)
     {

@@ -14,7 +14,11 @@ public class CrowdTests : ServiceTest
 
     private readonly FakeTimeProvider clock = new();
 
-    public CrowdTests() => Clock = clock;
+    public CrowdTests()
+    {
+        Clock = clock;
+        HouseholdOf = ChatTests.MachinesApart;
+    }
 
     [Fact]
     public async Task A_crowd_from_one_address_gets_a_handful_of_connections_players_and_requests_and_pushes_out_no_other_request()
@@ -46,7 +50,8 @@ public class CrowdTests : ServiceTest
         for (int i = 0; i < 5; i++) shown.Add((string)(await newcomer.AwaitEvent("helpRequest", _ => true))["code"]!);
         Assert.Contains("asker's", shown);
 
-        // A connection that leaves makes room for another.
+        // A connection that leaves makes room for another, though it leaves more than its pace lets the service read.
+        for (int i = 0; i < 100; i++) await crowd[0].Send("?");
         crowd[0].Dispose();
         ChatPeer? another = null;
         for (int attempt = 0; attempt < 100 && another is null; attempt++)

@@ -1,3 +1,4 @@
+using System.Net;
 using Microsoft.Extensions.Configuration;
 
 namespace Pelloria.LocalService.Tests;
@@ -15,6 +16,12 @@ public abstract class ServiceTest : IAsyncLifetime
 
     /// <summary>The clock that paces the chat; a test may hold it still and move it on by hand.</summary>
     protected TimeProvider Clock { get; init; } = TimeProvider.System;
+
+    /// <summary>Whose rations a connection from an address shares, when a test says otherwise than the service.</summary>
+    protected Func<IPAddress?, IPAddress>? HouseholdOf { get; set; }
+
+    /// <summary>How many connections the service holds at once, when a test says otherwise than the service; it takes effect at the next start.</summary>
+    protected int? MaxConnections { get; set; }
 
     public Task InitializeAsync() => Restart();
 
@@ -35,6 +42,13 @@ public abstract class ServiceTest : IAsyncLifetime
     {
         await Stop();
         var configuration = new ConfigurationBuilder().AddCommandLine([$"--Data={DataFolder}", $"--Chat:Token={Token}", .. settings]);
-        service = await ServiceHost.StartAsync(ServiceSettings.From(configuration.Build()) with { Clock = Clock }, log: _ => { });
+        var given = ServiceSettings.From(configuration.Build());
+        var chosen = given with
+        {
+            Clock = Clock,
+            HouseholdOf = HouseholdOf ?? given.HouseholdOf,
+            MaxConnections = MaxConnections ?? given.MaxConnections,
+        };
+        service = await ServiceHost.StartAsync(chosen, log: _ => { });
     }
 }

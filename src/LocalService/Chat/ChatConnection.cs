@@ -16,6 +16,9 @@ internal sealed class ChatConnection(WebSocket socket, ChatRoom room, Household 
     private const int PingTimeoutMs = 20_000;
     private const int FarewellMs = 1_000;
 
+    /// <summary>How long a client may take to join with the token; till then it holds a connection and gives nothing.</summary>
+    private static readonly TimeSpan JoinDeadline = TimeSpan.FromSeconds(5);
+
     /// <summary>How long one packet may take to go out before the client is taken for gone.</summary>
     private const int StalledSendMs = PingTimeoutMs;
 
@@ -23,7 +26,7 @@ internal sealed class ChatConnection(WebSocket socket, ChatRoom room, Household 
     private readonly Pace pace = new(household, clock);
     private long sendingSince;
     private int pingsUnanswered;
-    private bool isAdmitted;
+    private volatile bool isAdmitted;
 
     public string Id { get; } = Guid.NewGuid().ToString("N");
 
@@ -49,6 +52,8 @@ internal sealed class ChatConnection(WebSocket socket, ChatRoom room, Household 
         }));
         var interval = TimeSpan.FromMilliseconds(PingIntervalMs);
         using var heartbeat = clock.CreateTimer(_ => Beat(lifetime), null, interval, interval);
+        // Whatever else it sends or answers.
+        using var deadline = clock.CreateTimer(_ => { if (!isAdmitted) Drop(lifetime); }, null, JoinDeadline, Timeout.InfiniteTimeSpan);
 
         var writing = UntilDropped(WriteAsync(lifetime.Token));
         try
@@ -81,20 +86,21 @@ internal sealed class ChatConnection(WebSocket socket, ChatRoom room, Household 
     {
         long since = Interlocked.Read(ref sendingSince);
         if (since != 0 && clock.GetElapsedTime(since).TotalMilliseconds > StalledSendMs)
+            Drop(lifetime);
+        else
+            outbox.AddUrgent(Packets.Ping);
+    }
+
+    private static void Drop(CancellationTokenSource lifetime)
+    {
+        try
         {
-            try
-            {
-                lifetime.Cancel();
-            }
-            catch (ObjectDisposedException)
-            {
-                // The connection ended meanwhile.
-            }
-
-            return;
+            lifetime.Cancel();
         }
-
-        outbox.AddUrgent(Packets.Ping);
+        catch (ObjectDisposedException)
+        {
+            // The connection ended meanwhile.
+        }
     }
 
     private async Task WriteAsync(CancellationToken cancellation)

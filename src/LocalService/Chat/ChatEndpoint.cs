@@ -5,9 +5,10 @@ using Microsoft.AspNetCore.Http;
 namespace Pelloria.LocalService.Chat;
 
 /// <summary>The door to the chat: accepts Engine.IO 4 over WebSocket and checks each caller's token.</summary>
-internal sealed class ChatEndpoint(string token, Identities identities, TimeProvider clock, CancellationToken stopping)
+internal sealed class ChatEndpoint(ServiceSettings settings, Identities identities, int maxConnections, CancellationToken stopping)
 {
     private readonly ChatRoom room = new(identities);
+    private int connections;
 
     public async Task ServeAsync(HttpContext context)
     {
@@ -20,7 +21,27 @@ internal sealed class ChatEndpoint(string token, Identities identities, TimeProv
         }
 
         // Turned away before the socket opens, so that a crowd costs little more than its refusals.
-        if (room.Enter(context.Connection.RemoteIpAddress) is not { } household)
+        if (Interlocked.Increment(ref connections) > maxConnections)
+        {
+            Interlocked.Decrement(ref connections);
+            context.Response.StatusCode = StatusCodes.Status503ServiceUnavailable;
+            await context.Response.WriteAsync("The chat is full.");
+            return;
+        }
+
+        try
+        {
+            await ServeInHouseholdAsync(context);
+        }
+        finally
+        {
+            Interlocked.Decrement(ref connections);
+        }
+    }
+
+    private async Task ServeInHouseholdAsync(HttpContext context)
+    {
+        if (room.Enter(settings.HouseholdOf(context.Connection.RemoteIpAddress)) is not { } household)
         {
             context.Response.StatusCode = StatusCodes.Status429TooManyRequests;
             await context.Response.WriteAsync("Too many chat connections from one address.");
@@ -30,11 +51,11 @@ internal sealed class ChatEndpoint(string token, Identities identities, TimeProv
         try
         {
             var hasToken = CryptographicOperations.FixedTimeEquals(
-                Encoding.UTF8.GetBytes(query["token"].ToString()), Encoding.UTF8.GetBytes(token));
+                Encoding.UTF8.GetBytes(context.Request.Query["token"].ToString()), Encoding.UTF8.GetBytes(settings.ChatToken));
             using var socket = await context.WebSockets.AcceptWebSocketAsync();
             // What a client sent before it left would otherwise still be read at its pace, long after it has gone.
             using var gone = CancellationTokenSource.CreateLinkedTokenSource(stopping, context.RequestAborted);
-            await new ChatConnection(socket, room, household, hasToken, clock).RunAsync(gone.Token);
+            await new ChatConnection(socket, room, household, hasToken, settings.Clock).RunAsync(gone.Token);
         }
         finally
         {

@@ -24,10 +24,9 @@ internal sealed class ChatRoom(Identities identities)
     private readonly Dictionary<string, Lobby> lobbies = [];
     private readonly Dictionary<IPAddress, Household> households = [];
 
-    /// <summary>Counts a connection in against its address; null when the address has as many as it may.</summary>
-    public Household? Enter(IPAddress? remote)
+    /// <summary>Counts a connection in against its household's address; null when that has as many as it may.</summary>
+    public Household? Enter(IPAddress address)
     {
-        var address = Household.AddressOf(remote);
         lock (gate)
         {
             if (!households.TryGetValue(address, out var household))

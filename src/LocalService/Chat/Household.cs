@@ -36,13 +36,18 @@ internal sealed class Household(IPAddress address)
 
     public bool IsEmpty => connections == 0;
 
-    /// <summary>The address that a connection counts against.</summary>
+    /// <summary>
+    /// The address that a connection counts against. Any program on this computer may speak from any loopback address, so
+    /// they all count as the one computer they are.
+    /// </summary>
     public static IPAddress AddressOf(IPAddress? remote)
     {
         if (remote is null)
             return IPAddress.None;
         if (remote.IsIPv4MappedToIPv6)
-            return remote.MapToIPv4();
+            remote = remote.MapToIPv4();
+        if (IPAddress.IsLoopback(remote))
+            return IPAddress.Loopback;
         if (remote.AddressFamily != AddressFamily.InterNetworkV6)
             return remote;
 

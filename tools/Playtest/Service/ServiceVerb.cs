@@ -24,8 +24,15 @@ internal static class ServiceVerb
         try
         {
             var settings = new ConfigurationBuilder().AddCommandLine([$"--Data={data.FullName}", $"--Chat:Token={Token}"]).Build();
+            // The players stand on loopback addresses of their own, as on machines of their own, and more of them at once than
+            // a service holds for itself.
+            var chosen = ServiceSettings.From(settings) with
+            {
+                HouseholdOf = ChatLoad.MachinesApart,
+                MaxConnections = 2 * (options.Number("askers", 2000) + options.Number("big-crowd", 1000) + 2 * connections),
+            };
             int stored;
-            await using (var service = await ServiceHost.StartAsync(ServiceSettings.From(settings), log: Console.Error.WriteLine))
+            await using (var service = await ServiceHost.StartAsync(chosen, log: Console.Error.WriteLine))
             {
                 var web = new WebLoad(service.Address);
                 await web.UploadsAsync("uploads_one_connection", 1, seconds);
