@@ -31,20 +31,23 @@ public sealed class Identities
         string fresh = $"{path}.{Guid.NewGuid():N}.new";
         try
         {
+            OwnerOnly.MakeFolder(folder, log);
             if (Directory.Exists(path)) throw new IOException($"{path} is a folder");
-            bool isThere = File.Exists(path);
-            if (isThere)
+            bool isThere = false;
+            using (var file = OwnerOnly.OpenOwn(path, FileAccess.Read))
             {
-                OwnerOnly.CloseFile(path, log);
-                if (Read(path) is { Length: KeyBytes } kept) return kept;
+                if (file is not null)
+                {
+                    isThere = true;
+                    if (Read(file) is { Length: KeyBytes } kept) return kept;
 
-                // It costs the players nothing but a glance, yet whoever keeps the service should know why they all changed.
-                log($"The identity key {path} is damaged, so a new one replaces it and every player's public identity changes.");
+                    // It costs the players nothing but a glance, yet whoever keeps the service should know why they all changed.
+                    log($"The identity key {path} is damaged, so a new one replaces it and every player's public identity changes.");
+                }
             }
 
-            OwnerOnly.MakeFolder(folder, log);
             byte[] made = RandomNumberGenerator.GetBytes(KeyBytes);
-            using (var file = new FileStream(fresh, OwnerOnly.NewFile(FileMode.CreateNew)))
+            using (var file = OwnerOnly.CreateNew(fresh))
             {
                 file.Write(made);
                 file.Flush(flushToDisk: true);
@@ -61,6 +64,11 @@ public sealed class Identities
                 return Key(folder, log);
             }
         }
+        catch (OwnerOnly.Refusal refusal)
+        {
+            log($"The identity key is not kept in {folder}, so players' public identities last until the service stops: {refusal.Message}.");
+            return RandomNumberGenerator.GetBytes(KeyBytes);
+        }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
             log($"The identity key cannot be kept in {folder}, so players' public identities last until the service stops: {failure.Message}");
@@ -74,9 +82,8 @@ public sealed class Identities
     }
 
     /// <summary>The key's bytes, and one more if the file is longer than a key.</summary>
-    private static byte[] Read(string path)
+    private static byte[] Read(FileStream file)
     {
-        using var file = File.OpenRead(path);
         byte[] bytes = new byte[KeyBytes + 1];
         return bytes[..file.ReadAtLeast(bytes, bytes.Length, throwOnEndOfStream: false)];
     }

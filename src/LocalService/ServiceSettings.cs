@@ -41,7 +41,7 @@ public sealed record ServiceSettings(string DataFolder, string ChatToken)
     // A record prints its members, and the token must never reach a log.
     public override string ToString() => nameof(ServiceSettings);
 
-    private static string DefaultDataFolder() => Path.Combine(
+    internal static string DefaultDataFolder() => Path.Combine(
         Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.DoNotVerify),
         "Pelloria");
 }

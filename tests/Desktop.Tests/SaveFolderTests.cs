@@ -8,6 +8,10 @@ public sealed class SaveFolderTests : IDisposable
     private const string First = """{"Coins":1}""";
     private const string Second = """{"Coins":2,"playerName":"Hải"}""";
 
+    private const UnixFileMode OpenToAll = (UnixFileMode)0b111_111_111, Reachable = (UnixFileMode)0b111_101_101;
+    private const UnixFileMode Readable = (UnixFileMode)0b110_100_100, Private = (UnixFileMode)0b111_000_000;
+    private const UnixFileMode Secret = (UnixFileMode)0b110_000_000;
+
     private readonly TempFolder folder = new();
     private readonly List<LogEntry> log = [];
 
@@ -92,29 +96,134 @@ public sealed class SaveFolderTests : IDisposable
 
     [LinuxFact("Access rights are those of Unix.")]
     [UnsupportedOSPlatform("windows")]
-    public void TheFolderAndTheDeviceIdAreTheOwnersAloneWhetherNewOrLeftOpenByAnOlderGame()
+    public void TheGamesOwnFilesAreTheOwnersAloneAndOnlyItsDefaultFolderIsClosedToOthers()
     {
-        const UnixFileMode Open = (UnixFileMode)0b111_101_101, Private = (UnixFileMode)0b111_000_000, Secret = (UnixFileMode)0b110_000_000;
         const string Kept = "0123456789abcdef0123456789abcdef";
         string older = Directory.CreateDirectory(folder["older"]).FullName;
-        File.WriteAllText(System.IO.Path.Combine(older, "device-id"), Kept);
-        File.SetUnixFileMode(older, Open);
-        File.SetUnixFileMode(System.IO.Path.Combine(older, "device-id"), Open & ~UnixFileMode.UserExecute);
-
-        foreach (string path in (string[])[folder["new/save"], older])
+        foreach (string file in (string[])["device-id", "prefs.json"])
         {
-            using var save = SaveFolder.Open(path, log.Add);
-            Assert.Equal(Private, File.GetUnixFileMode(path));
-            Assert.Equal(Secret, File.GetUnixFileMode(System.IO.Path.Combine(path, "device-id")));
+            File.WriteAllText(System.IO.Path.Combine(older, file), file == "device-id" ? Kept : First);
+            File.SetUnixFileMode(System.IO.Path.Combine(older, file), Readable);
         }
 
-        using (var save = SaveFolder.Open(older, log.Add)) Assert.Equal(Kept, save.DeviceId);
+        File.SetUnixFileMode(older, Reachable);
+
+        using (var save = SaveFolder.Open(folder["new/save"], log.Add))
+        {
+            save.Preferences.Write(Second);
+            Assert.Equal(Private, File.GetUnixFileMode(folder["new/save"]));
+            Assert.All(Directory.GetFiles(folder["new/save"]), file => Assert.Equal(Secret, File.GetUnixFileMode(file)));
+        }
+
         Assert.Empty(log);
+
+        // Named by the player, it may be their home: what is open about it is theirs to decide.
+        using (var save = SaveFolder.Open(older, log.Add))
+        {
+            Assert.Equal((Kept, First), (save.DeviceId, save.Preferences.Read()));
+            Assert.Equal(Reachable, File.GetUnixFileMode(older));
+            Assert.All(Directory.GetFiles(older), file => Assert.Equal(Secret, File.GetUnixFileMode(file)));
+        }
+
+        Assert.Contains(older, Assert.Single(log).Text);
+        using (var save = SaveFolder.Open(older, log.Add, isDefault: true)) Assert.Equal(Private, File.GetUnixFileMode(older));
+        Assert.Single(log);
+    }
+
+    public static TheoryData<string> Attacks =>
+    [
+        "another user's link to the player's home as the save folder",
+        "a device-id that another user linked to the player's .bashrc",
+        "the player's own device-id linking to their notes",
+        "a device-id that another user planted in a shared folder",
+        "a device-id in a folder that another user made open to all",
+        "a write-test linking to the player's notes",
+        "a game.lock linking to the player's notes",
+    ];
+
+    /// <summary>
+    /// The links are planted in folders that are not sticky, where the system's own guard against links in shared folders
+    /// does not reach.
+    /// </summary>
+    [AsRootTheory]
+    [MemberData(nameof(Attacks))]
+    [UnsupportedOSPlatform("windows")]
+    public void WhatAnotherUserPlantedOrLinkedIsRefusedAndLeftAsItWas(string attack)
+    {
+        string home = Directory.CreateDirectory(folder["home"]).FullName, bashrc = folder["home/.bashrc"], notes = folder["home/notes.txt"];
+        File.WriteAllText(bashrc, "export PS1='$ '");
+        File.WriteAllText(notes, "remember the milk");
+        File.SetUnixFileMode(home, Reachable);
+        File.SetUnixFileMode(bashrc, Readable);
+        File.SetUnixFileMode(notes, Readable);
+        string save = folder["save"];
+        Directory.CreateDirectory(save);
+        string victim = notes;
+        string? reason = "link";
+        switch (attack)
+        {
+            case "another user's link to the player's home as the save folder":
+                Directory.Delete(save);
+                File.CreateSymbolicLink(save, home);
+                GiveAway(save);
+                victim = home;
+                break;
+            case "a device-id that another user linked to the player's .bashrc":
+                File.SetUnixFileMode(save, OpenToAll);
+                GiveAway(File.CreateSymbolicLink(folder["save/device-id"], bashrc).FullName);
+                victim = bashrc;
+                break;
+            case "the player's own device-id linking to their notes":
+                File.CreateSymbolicLink(folder["save/device-id"], notes);
+                break;
+            case "a device-id that another user planted in a shared folder":
+                File.SetUnixFileMode(save, OpenToAll | UnixFileMode.StickyBit);
+                victim = folder["save/device-id"];
+                File.WriteAllText(victim, "0123456789abcdef0123456789abcdef");
+                File.SetUnixFileMode(victim, Readable);
+                GiveAway(victim);
+                reason = "another user";
+                break;
+            case "a device-id in a folder that another user made open to all":
+                File.SetUnixFileMode(save, OpenToAll);
+                File.WriteAllText(folder["save/device-id"], "0123456789abcdef0123456789abcdef");
+                GiveAway(folder["save/device-id"]);
+                GiveAway(save);
+                victim = save;
+                reason = "another user";
+                break;
+            case "a write-test linking to the player's notes":
+                File.CreateSymbolicLink(folder["save/write-test"], notes);
+                reason = null; // A test file is the game's to remove, link or not.
+                break;
+            case "a game.lock linking to the player's notes":
+                File.CreateSymbolicLink(folder["save/game.lock"], notes);
+                break;
+        }
+
+        var (mode, bytes) = (File.GetUnixFileMode(victim), Directory.Exists(victim) ? [] : File.ReadAllBytes(victim));
+        string[] inHome = Directory.GetFileSystemEntries(home);
+
+        var refusal = Record.Exception(() => SaveFolder.Open(save, log.Add).Dispose());
+
+        if (reason is null) Assert.Null(refusal);
+        else Assert.Contains(reason, Assert.IsType<StartFailure>(refusal).Message, StringComparison.Ordinal);
+        Assert.Equal(mode, File.GetUnixFileMode(victim));
+        if (!Directory.Exists(victim)) Assert.Equal(bytes, File.ReadAllBytes(victim));
+        Assert.Equal(inHome, Directory.GetFileSystemEntries(home));
+        Assert.Empty(Directory.GetFiles(save, "*.new"));
     }
 
     public void Dispose() => folder.Dispose();
 
     private SaveFolder Open() => SaveFolder.Open(folder.Path, log.Add);
+
+    private static void GiveAway(string path)
+    {
+        using var chown = System.Diagnostics.Process.Start("chown", ["--no-dereference", "65534:65534", path]);
+        chown.WaitForExit();
+        Assert.Equal(0, chown.ExitCode);
+    }
 
     private void Save(params string[] texts)
     {

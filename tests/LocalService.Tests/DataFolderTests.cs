@@ -21,7 +21,7 @@ public sealed class DataFolderTests : IDisposable
 
     [UnixFact]
     [UnsupportedOSPlatform("windows")]
-    public async Task The_folder_and_the_scores_with_their_log_are_the_owners_alone_whether_new_or_left_open_by_an_older_service()
+    public async Task The_scores_with_their_log_are_the_owners_alone_and_only_the_default_folder_is_closed_to_others()
     {
         string older = Path.Combine(root, "older"), database = Path.Combine(older, "scores.db");
         Directory.CreateDirectory(older);
@@ -37,22 +37,102 @@ public sealed class DataFolderTests : IDisposable
             await using var store = new ScoreStore(folder, log.Add);
             await store.KeepBestAsync(new("device", "game", "1", "An", 10, "0"));
 
-            Assert.Equal(Private, File.GetUnixFileMode(folder));
+            // A folder named for the service may be anything of its owner's, their home too: it is only warned about.
+            Assert.Equal(folder == older ? Open : Private, File.GetUnixFileMode(folder));
             string[] files = ["scores.db", "scores.db-wal", "scores.db-shm"];
             Assert.All(files, file => Assert.Equal(Secret, File.GetUnixFileMode(Path.Combine(folder, file))));
         }
 
-        Assert.Empty(log);
+        Assert.Contains(older, Assert.Single(log), StringComparison.Ordinal);
+        OwnerOnly.MakeFolder(older, log.Add, tighten: true);
+        Assert.Equal(Private, File.GetUnixFileMode(older));
+        Assert.Single(log);
     }
 
     [Fact]
-    public async Task The_scores_are_on_disk_whole_before_an_upload_is_answered()
+    public async Task The_writer_commits_with_the_full_wait_for_the_disk()
     {
         await using var store = new ScoreStore(root, log.Add);
         using var query = new SqliteCommand("PRAGMA synchronous", store.Writer());
 
         const long Full = 2;
         Assert.Equal(Full, query.ExecuteScalar());
+    }
+
+    public static TheoryData<string> Attacks =>
+    [
+        "an identity.key linking to the owner's file",
+        "an identity.key that another user planted in a shared folder",
+        "a scores.db linking to the owner's file",
+        "a scores.db-wal linking to the owner's file",
+        "a scores.db-shm that another user planted in a shared folder",
+        "another user's link to the owner's folder as the data folder",
+    ];
+
+    /// <summary>
+    /// The links are planted in folders that are not sticky, where the system's own guard against links in shared folders
+    /// does not reach.
+    /// </summary>
+    [AsRootTheory]
+    [MemberData(nameof(Attacks))]
+    [UnsupportedOSPlatform("windows")]
+    public async Task What_another_user_planted_or_linked_is_refused_and_left_as_it_was(string attack)
+    {
+        string owners = Directory.CreateDirectory(Path.Combine(root, "owners")).FullName, victim = Path.Combine(owners, "notes");
+        byte[] planted = RandomNumberGenerator.GetBytes(KeyBytes);
+        File.WriteAllBytes(victim, planted);
+        File.SetUnixFileMode(victim, Open & ~UnixFileMode.UserExecute);
+        File.SetUnixFileMode(owners, Open);
+        string data = Directory.CreateDirectory(Path.Combine(root, "data")).FullName, reason = "link";
+        switch (attack)
+        {
+            case "an identity.key linking to the owner's file":
+                File.CreateSymbolicLink(Path.Combine(data, "identity.key"), victim);
+                break;
+            case "an identity.key that another user planted in a shared folder":
+                File.SetUnixFileMode(data, (UnixFileMode)0b1_111_111_111);
+                File.Move(victim, victim = Path.Combine(data, "identity.key"));
+                GiveAway(victim);
+                reason = "another user";
+                break;
+            case "a scores.db linking to the owner's file":
+                File.CreateSymbolicLink(Path.Combine(data, "scores.db"), victim);
+                break;
+            case "a scores.db-wal linking to the owner's file":
+                await using (var store = new ScoreStore(data, log.Add)) await store.KeepBestAsync(new("device", "game", "1", "An", 10, "0"));
+                File.CreateSymbolicLink(Path.Combine(data, "scores.db-wal"), victim);
+                break;
+            case "a scores.db-shm that another user planted in a shared folder":
+                await using (var store = new ScoreStore(data, log.Add)) await store.KeepBestAsync(new("device", "game", "1", "An", 10, "0"));
+                File.SetUnixFileMode(data, (UnixFileMode)0b1_111_111_111);
+                File.Move(victim, victim = Path.Combine(data, "scores.db-shm"), overwrite: true);
+                GiveAway(victim);
+                reason = "another user";
+                break;
+            case "another user's link to the owner's folder as the data folder":
+                Directory.Delete(data);
+                File.CreateSymbolicLink(data, owners);
+                GiveAway(data);
+                break;
+        }
+
+        var mode = File.GetUnixFileMode(victim);
+        string[] inOwners = Directory.GetFileSystemEntries(owners);
+
+        string shown = Identities.In(data, log.Add).Public("device");
+        await using (var store = new ScoreStore(data, log.Add))
+        {
+            var upload = store.KeepBestAsync(new("device", "game", "1", "An", 20, "0"));
+            if (attack.Contains("identity.key", StringComparison.Ordinal)) await upload;
+            else await Assert.ThrowsAnyAsync<Exception>(() => upload);
+        }
+
+        Assert.NotEqual(Convert.ToHexStringLower(HMACSHA256.HashData(planted, Encoding.UTF8.GetBytes("device"))[..16]), shown);
+        Assert.Contains(log, line => line.Contains(reason, StringComparison.Ordinal));
+        Assert.Equal(mode, File.GetUnixFileMode(victim));
+        Assert.Equal(planted, File.ReadAllBytes(victim));
+        Assert.Equal(inOwners, Directory.GetFileSystemEntries(owners));
+        Assert.Empty(Directory.GetFiles(data, "*.new"));
     }
 
     [Theory]
@@ -88,4 +168,11 @@ public sealed class DataFolderTests : IDisposable
     }
 
     public void Dispose() => Directory.Delete(root, recursive: true);
+
+    private static void GiveAway(string path)
+    {
+        using var chown = System.Diagnostics.Process.Start("chown", ["--no-dereference", "65534:65534", path]);
+        chown.WaitForExit();
+        Assert.Equal(0, chown.ExitCode);
+    }
 }

@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.Json;
+using Pelloria.LocalService;
 
 namespace Pelloria.Desktop;
 
@@ -14,7 +15,7 @@ internal sealed class PreferenceFile : IPreferenceStore
     public PreferenceFile(string path, Action<LogEntry> log)
     {
         this.path = path;
-        if (!File.Exists(path)) return;
+        if (!Exists(path)) return;
         json = ReadIfSound(path);
         if (json is null) Recover(log);
     }
@@ -33,7 +34,7 @@ internal sealed class PreferenceFile : IPreferenceStore
     private void Recover(Action<LogEntry> log)
     {
         string aside = SetAside(path);
-        if (File.Exists(Backup))
+        if (Exists(Backup))
         {
             json = ReadIfSound(Backup);
             if (json is null) SetAside(Backup);
@@ -51,11 +52,15 @@ internal sealed class PreferenceFile : IPreferenceStore
         return aside;
     }
 
+    // A link is there too, and refused when it is read.
+    private static bool Exists(string file) => File.Exists(file) || new FileInfo(file).LinkTarget is not null;
+
     private static string? ReadIfSound(string file)
     {
         try
         {
-            string text = File.ReadAllText(file, StrictUtf8);
+            using var stream = OwnerOnly.OpenOwn(file, FileAccess.Read);
+            string text = stream is null ? "" : new StreamReader(stream, StrictUtf8).ReadToEnd();
             // A broken escape shows only when its text is decoded, which this does.
             _ = SaveJson.Entries(text);
             return text;

@@ -8,12 +8,12 @@ public sealed class SaveFolder : IDisposable
     private readonly FileStream claim;
     private readonly Action<string> warn;
 
-    private SaveFolder(string path, Action<LogEntry> log)
+    private SaveFolder(string path, Action<LogEntry> log, bool isDefault)
     {
         warn = text => log(new(Severity.Warning, text));
 
         // The device id is a player's only proof of who they are, so neither it nor the folder is open to other users.
-        Path = OwnerOnly.MakeFolder(path, warn);
+        Path = OwnerOnly.MakeFolder(path, warn, tighten: isDefault);
         claim = Claim();
         try
         {
@@ -35,11 +35,18 @@ public sealed class SaveFolder : IDisposable
     public IPreferenceStore Preferences { get; }
 
     /// <summary>Throws <see cref="StartFailure"/> when the folder cannot be written or another game is using it.</summary>
-    public static SaveFolder Open(string path, Action<LogEntry> log)
+    public static SaveFolder Open(string path, Action<LogEntry> log) => Open(path, log, OwnerOnly.IsDefault(path));
+
+    /// <summary>Only the default folder is closed to others if found open; one the player named is theirs to decide.</summary>
+    internal static SaveFolder Open(string path, Action<LogEntry> log, bool isDefault)
     {
         try
         {
-            return new(path, log);
+            return new(path, log, isDefault);
+        }
+        catch (OwnerOnly.Refusal refusal)
+        {
+            throw new StartFailure($"The save folder {path} is not used: {refusal.Message}.");
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException)
         {
@@ -55,7 +62,7 @@ public sealed class SaveFolder : IDisposable
         const int BusyOnLinux = 11, BusyOnMacOS = 35, BusyOnWindows = unchecked((int)0x80070020);
         try
         {
-            return new(Below("game.lock"), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            return OwnerOnly.Claim(Below("game.lock"));
         }
         catch (IOException error) when (error.HResult is BusyOnLinux or BusyOnMacOS or BusyOnWindows)
         {
@@ -63,16 +70,32 @@ public sealed class SaveFolder : IDisposable
         }
     }
 
-    // The lock file may be left from a time when the folder could still be written.
-    private void ProveWritable() => File.Create(Below("write-test"), bufferSize: 1, FileOptions.DeleteOnClose).Dispose();
+    /// <summary>The lock file may be left from a time when the folder could still be written.</summary>
+    /// <remarks>A test file left by a crash is no proof, and a link there leads elsewhere: either goes first.</remarks>
+    private void ProveWritable()
+    {
+        string test = Below("write-test");
+        File.Delete(test);
+        try
+        {
+            OwnerOnly.CreateNew(test).Dispose();
+        }
+        finally
+        {
+            File.Delete(test);
+        }
+    }
 
     private string KeepDeviceId()
     {
-        string file = Below("device-id");
-        OwnerOnly.CloseFile(file, warn);
-        if (File.Exists(file) && Guid.TryParse(File.ReadAllText(file), out var kept)) return kept.ToString("N");
+        string path = Below("device-id");
+        using (var file = OwnerOnly.OpenOwn(path, FileAccess.Read))
+        {
+            if (file is not null && Guid.TryParse(new StreamReader(file).ReadToEnd(), out var kept)) return kept.ToString("N");
+        }
+
         string made = Guid.NewGuid().ToString("N");
-        AtomicFile.Write(file, made, ownerOnly: true);
+        AtomicFile.Write(path, made);
         return made;
     }
 

@@ -181,21 +181,20 @@ internal sealed class ScoreStore : IAsyncDisposable
 
     /// <summary>
     /// The database holds every device's identity, and the library makes its log and shared memory with the database's own
-    /// access rights: so the database is made the owner's alone before the library first opens it.
+    /// access rights: so the database is made the owner's alone before the library first opens it. Neither it nor what
+    /// the library keeps beside it may be a link or another user's, which the library would follow or take.
     /// </summary>
     private void KeepPrivate()
     {
         OwnerOnly.MakeFolder(folder, log);
         string path = Path.Combine(folder, FileName);
-        try
+        using (var database = OwnerOnly.OpenOwn(path, FileAccess.Read))
         {
             // The library takes an empty file for a new database.
-            new FileStream(path, OwnerOnly.NewFile(FileMode.CreateNew)).Dispose();
+            if (database is null) OwnerOnly.CreateNew(path).Dispose();
         }
-        catch (IOException) when (File.Exists(path))
-        {
-            foreach (string file in (string[])[path, path + "-wal", path + "-shm", path + "-journal"]) OwnerOnly.CloseFile(file, log);
-        }
+
+        foreach (string file in (string[])[path + "-wal", path + "-shm", path + "-journal"]) OwnerOnly.OpenOwn(file, FileAccess.Read)?.Dispose();
     }
 
     private SqliteConnection Reader()
