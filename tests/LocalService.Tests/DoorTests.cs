@@ -58,6 +58,24 @@ public class DoorTests : ServiceTest
     }
 
     [Fact]
+    public async Task A_crowd_without_the_token_takes_none_of_the_room_of_the_games_that_have_it()
+    {
+        var crowd = new List<ChatPeer?>();
+        for (int i = 0; i < 3 * Household.MaxConnections; i++)
+            crowd.Add(await ChatPeer.TryOpen(Address, i % 2 == 0 ? "WRONG" : "", ChatTests.Machine(i)));
+        Assert.Equal(Household.MaxStrangers, crowd.Count(peer => peer is not null));
+
+        var games = new List<ChatPeer?>();
+        for (int i = 0; i < Household.MaxConnections; i++)
+            games.Add(await ChatPeer.TryOpen(Address, Token, ChatTests.Machine(i)));
+        Assert.All(games, Assert.NotNull);
+        await games[0]!.Send("40");
+        Assert.StartsWith("40{", await games[0]!.Receive());
+
+        foreach (var peer in crowd.Concat(games)) peer?.Dispose();
+    }
+
+    [Fact]
     public async Task Beyond_its_cap_the_service_lets_connections_go_at_once_and_serves_again_when_they_leave()
     {
         // Half for the chat, half for the web.

@@ -41,7 +41,9 @@ internal sealed class ChatEndpoint(ServiceSettings settings, Identities identiti
 
     private async Task ServeInHouseholdAsync(HttpContext context)
     {
-        if (room.Enter(settings.HouseholdOf(context.Connection.RemoteIpAddress)) is not { } household)
+        var hasToken = CryptographicOperations.FixedTimeEquals(
+            Encoding.UTF8.GetBytes(context.Request.Query["token"].ToString()), Encoding.UTF8.GetBytes(settings.ChatToken));
+        if (room.Enter(settings.HouseholdOf(context.Connection.RemoteIpAddress), hasToken) is not { } household)
         {
             context.Response.StatusCode = StatusCodes.Status429TooManyRequests;
             await context.Response.WriteAsync("Too many chat connections from one address.");
@@ -50,8 +52,6 @@ internal sealed class ChatEndpoint(ServiceSettings settings, Identities identiti
 
         try
         {
-            var hasToken = CryptographicOperations.FixedTimeEquals(
-                Encoding.UTF8.GetBytes(context.Request.Query["token"].ToString()), Encoding.UTF8.GetBytes(settings.ChatToken));
             using var socket = await context.WebSockets.AcceptWebSocketAsync();
             // What a client sent before it left would otherwise still be read at its pace, long after it has gone.
             using var gone = CancellationTokenSource.CreateLinkedTokenSource(stopping, context.RequestAborted);

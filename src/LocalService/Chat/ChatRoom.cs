@@ -23,14 +23,19 @@ internal sealed class ChatRoom(Identities identities)
     private readonly Dictionary<ChatConnection, Member> members = [];
     private readonly Dictionary<string, Lobby> lobbies = [];
     private readonly Dictionary<IPAddress, Household> households = [];
+    private readonly Dictionary<IPAddress, Household> strangers = [];
 
-    /// <summary>Counts a connection in against its household's address; null when that has as many as it may.</summary>
-    public Household? Enter(IPAddress address)
+    /// <summary>
+    /// Counts a connection in against its household's address; null when that has as many as it may. Those who came without
+    /// the token are counted apart, so that a crowd of them can take neither the room nor the pace of those who have it.
+    /// </summary>
+    public Household? Enter(IPAddress address, bool hasToken)
     {
         lock (gate)
         {
-            if (!households.TryGetValue(address, out var household))
-                households.Add(address, household = new Household(address));
+            var homes = hasToken ? households : strangers;
+            if (!homes.TryGetValue(address, out var household))
+                homes.Add(address, household = new Household(address, hasToken));
             return household.TryEnter() ? household : null;
         }
     }
@@ -41,7 +46,7 @@ internal sealed class ChatRoom(Identities identities)
         {
             household.Exit();
             if (household.IsEmpty)
-                households.Remove(household.Address);
+                (household.HasToken ? households : strangers).Remove(household.Address);
         }
     }
 

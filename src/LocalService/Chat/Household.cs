@@ -9,10 +9,16 @@ namespace Pelloria.LocalService.Chat;
 /// one place can shout down neither the rest of the chat nor a game that shares its computer. The room's lock guards all
 /// but the count of connections, which their paces read.
 /// </summary>
-internal sealed class Household(IPAddress address)
+internal sealed class Household(IPAddress address, bool hasToken = true)
 {
     /// <summary>Room for a handful of games, each with a connection that may outlast it a while when it reconnects.</summary>
     public const int MaxConnections = 16;
+
+    /// <summary>
+    /// Room for those of an address who came without the token: enough to be told so, and too few to matter. They are let
+    /// go within seconds, and never share the room or the pace of the games that have the token.
+    /// </summary>
+    public const int MaxStrangers = 4;
 
     public const int MaxDevices = 8;
     public const int MaxOpenRequests = 4;
@@ -29,6 +35,9 @@ internal sealed class Household(IPAddress address)
     private volatile int connections;
 
     public IPAddress Address => address;
+
+    /// <summary>Whether its connections came with the token, or are the strangers of the address.</summary>
+    public bool HasToken => hasToken;
 
     public int Connections => connections;
 
@@ -59,7 +68,7 @@ internal sealed class Household(IPAddress address)
     /// <summary>Counts in one more connection, unless the address has as many as it may.</summary>
     public bool TryEnter()
     {
-        if (connections >= MaxConnections)
+        if (connections >= (hasToken ? MaxConnections : MaxStrangers))
             return false;
         connections++;
         return true;
