@@ -1,4 +1,5 @@
 using Glimmet.Scripts.GameGUI.BonusSpin;
+using Glimmet.Scripts.Gameplay;
 using static Pelloria.Game.Tests.MenuSteps;
 
 namespace Pelloria.Game.Tests;
@@ -85,5 +86,60 @@ public sealed class SavedDateTests
         tomorrow.WaitForPopup("main_menu");
         Assert.True(FreeSpin);
         Assert.Equal(5, Lives);
+    }
+
+    /// <summary>
+    /// The clock goes back a day and an hour while the map is open, which never looks at the claim; the menu looks fifty minutes
+    /// later and pulls it back, and again once the clock has gone back another day. The books must follow the menu's looks and
+    /// not the first sight of the lead, or the reward that comes a day after the last look is counted as a second one.
+    /// </summary>
+    [Theory]
+    [InlineData("daily gift")]
+    [InlineData("free spin")]
+    public void AClaimThatTheClockLeftFarAheadTwiceIsDueADayAfterTheMenuLastPulledItBack(string reward)
+    {
+        using var game = Returning();
+        using var books = game.KeepBooks();
+        if (reward == "daily gift")
+        {
+            Visit(game, TimeSpan.FromDays(1), SceneNames.Main, due: true);
+            ClaimGift(game);
+        }
+        else Spin(game);
+
+        Visit(game, TimeSpan.FromHours(-25), SceneNames.Map);
+        Visit(game, TimeSpan.FromMinutes(50), SceneNames.Main);
+        Visit(game, TimeSpan.FromMinutes(16) - TimeSpan.FromHours(25), SceneNames.Main);
+        Visit(game, TimeSpan.FromHours(25), SceneNames.Main, due: true);
+        ClaimGift(game);
+        if (reward == "free spin") Spin(game);
+
+        void Visit(TestGame game, TimeSpan jump, string scene, bool due = false)
+        {
+            game.Host.Clock += jump;
+            game.Open(scene);
+            game.RunUntil(static () => ServerTime.THIS.dateReceived);
+            game.Run(1);
+            if (scene != SceneNames.Main) return;
+            Assert.Equal(due ? "daily_reward" : "main_menu", Front);
+            if (reward == "free spin" && !due) Assert.False(FreeSpin);
+        }
+
+        static void ClaimGift(TestGame game)
+        {
+            game.WaitForPopup("daily_reward");
+            game.Click("Claim");
+            game.WaitForPopup("main_menu");
+        }
+
+        static void Spin(TestGame game)
+        {
+            Assert.True(FreeSpin);
+            game.Click("Wheel");
+            game.Click("BuyPlay");
+            game.WaitForPopup("reward_popup");
+            game.Click("Collect");
+            game.WaitForPopup("main_menu");
+        }
     }
 }

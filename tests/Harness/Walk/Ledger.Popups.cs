@@ -11,6 +11,9 @@ namespace Pelloria.Harness;
 // What each popup's buttons promise. A popup makes its deal once, however often it is pressed.
 internal sealed partial class Ledger
 {
+    /// <summary>Where the game saves the last gift's date, and the start of the wheel's day that began with a free spin.</summary>
+    private const string GiftDateKey = "DateReward", SpinDateKey = "Spin";
+
     private readonly ConditionalWeakTable<GamePopup, object> watched = [];
     private bool isTryPaid;
     private GamePopup? videoOffer;
@@ -82,20 +85,21 @@ internal sealed partial class Ledger
     }
 
     /// <summary>
-    /// A day that the clock has once shown to be over stays over, even if the clock then goes back. A claim that the clock has
-    /// gone back more than a day behind is taken as made now, as the game takes it, so that it holds the next one back a day at most.
+    /// A day that the clock has once shown to be over stays over, even if the clock then goes back. A claim that a clock gone
+    /// back has left more than a day ahead stands until the game pulls it back, which it does only when it looks: it then saves
+    /// its clock of that moment, and the books follow a saved date only if the claim lay more than a day ahead of it.
     /// </summary>
     private void CountDays()
     {
         if (ServerTime.Now is not { } now) return;
         // Dates are saved to the second.
         var yesterday = now - TimeSpan.FromDays(1) + TimeSpan.FromSeconds(1);
-        lastGift = Counted(lastGift);
-        lastFreeSpin = Counted(lastFreeSpin);
+        lastGift = Counted(lastGift, GiftDateKey);
+        lastFreeSpin = Counted(lastFreeSpin, SpinDateKey);
 
-        DateTime? Counted(DateTime? last) =>
+        DateTime? Counted(DateTime? last, string key) =>
             last <= yesterday ? null
-            : last - now > SavedDate.LongestLead ? now
+            : SavedDate.Read(key) is { } pulledBack && last - pulledBack > SavedDate.LongestLead ? pulledBack
             : last;
     }
 
