@@ -3,10 +3,11 @@ namespace Pelloria.Engine;
 /// <summary>The download of one bundle. Given a hash, it takes no other version, and uses and fills the cache.</summary>
 public sealed class BundleRequest(string url, BundleHash? hash = null)
 {
-    /// <summary>Also the most that a cached bundle may be.</summary>
-    internal const long LargestBundleBytes = 256 * 1024 * 1024;
+    /// <summary>Twice the largest bundle that the game ships, the music. Also the most that a cached bundle may be.</summary>
+    internal const long LargestBundleBytes = 64 * 1024 * 1024;
 
     private WebRequest? download;
+    private float progressAtEnd = 1;
 
     public string Url { get; } = url;
     public CertificateHandler? CertificateHandler { get; init; }
@@ -21,7 +22,7 @@ public sealed class BundleRequest(string url, BundleHash? hash = null)
     public Bundle? Bundle { get; private set; }
 
     /// <summary>From 0 to 1.</summary>
-    public float DownloadProgress => download?.DownloadProgress ?? (IsDone ? 1 : 0);
+    public float DownloadProgress => download?.DownloadProgress ?? (IsDone ? progressAtEnd : 0);
 
     /// <summary>The steps of the download, for a routine to wait for.</summary>
     public IEnumerator<Wait> Send()
@@ -38,21 +39,31 @@ public sealed class BundleRequest(string url, BundleHash? hash = null)
         (download.Timeout, download.SilenceTimeout) = (Timeout.InfiniteTimeSpan, Patience.Silence);
         (download.MinimumBytesPerSecond, download.RateWindow) = (Patience.MinimumBytesPerSecond, Patience.RateWindow);
         download.CertificateHandler = CertificateHandler;
-        yield return Wait.For(download.Send());
+        try
+        {
+            yield return Wait.For(download.Send());
+            Take(download, cacheName);
+        }
+        finally
+        {
+            // The request may be kept long after, and its bytes are megabytes, those of an answer refused as well.
+            progressAtEnd = download.DownloadProgress;
+            download = null;
+        }
+    }
 
-        (Result, Error) = (download.Result, download.Error);
-        if (!download.Succeeded) yield break;
-        if (hash is not null && BundleHash.Of(download.Bytes) != hash)
+    private void Take(WebRequest answer, string? cacheName)
+    {
+        (Result, Error) = (answer.Result, answer.Error);
+        if (!answer.Succeeded) return;
+        if (hash is not null && BundleHash.Of(answer.Bytes) != hash)
         {
             (Result, Error) = (WebResult.DataProcessingError, "The bundle does not match its hash");
-            yield break;
+            return;
         }
 
-        Bundle = (hash is null ? null : BundleFolder.OpenInPlace(new Uri(Url))) ?? Open(download.Bytes, verify: true);
-        if (Bundle is not null && cacheName is not null) BundleCache.Write(cacheName, download.Bytes);
-
-        // The request may be kept long after, and its bytes are megabytes.
-        download = null;
+        Bundle = (hash is null ? null : BundleFolder.OpenInPlace(new Uri(Url))) ?? Open(answer.Bytes, verify: true);
+        if (Bundle is not null && cacheName is not null) BundleCache.Write(cacheName, answer.Bytes);
     }
 
     /// <param name="verify">

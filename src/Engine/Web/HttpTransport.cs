@@ -8,10 +8,16 @@ namespace Pelloria.Engine;
 public sealed class HttpTransport(Task<Uri>? localService = null) : IWebTransport, IDisposable
 {
     private const int ChunkBytes = 64 * 1024;
-    private const int FirstReserveBytes = 1024 * 1024;
 
     // Connections are pooled, so each kind of certificate hook needs a pool of its own.
     private readonly ConcurrentDictionary<(Type? Hook, bool IsLoopback), HttpClient> clients = new();
+    private long heldBytes, mostHeldBytes;
+
+    /// <summary>Memory that answers still being read hold, in bytes, until it is given back.</summary>
+    public long HeldBytes => Interlocked.Read(ref heldBytes);
+
+    /// <summary>The most that <see cref="HeldBytes"/> has been.</summary>
+    public long MostHeldBytes => Interlocked.Read(ref mostHeldBytes);
 
     public Task<WebResponse> SendAsync(WebRequest request) => Task.Run(async () =>
     {
@@ -44,41 +50,53 @@ public sealed class HttpTransport(Task<Uri>? localService = null) : IWebTranspor
     private static async Task<WebResponse> ReadFileAsync(WebRequest request, Uri address, CancellationTokenSource silence)
     {
         await using var file = File.OpenRead(address.LocalPath);
-        return await ReadBodyAsync(request, file, file.Length, silence, trustsLength: true) is { } body
-            ? WebResponse.Answered((int)HttpStatusCode.OK, body, [new("Content-Length", $"{file.Length}")])
-            : WebResponse.TooLarge;
+        var headers = new[] { KeyValuePair.Create("Content-Length", $"{file.Length}") };
+        if (request.Method == HttpMethod.Head) return WebResponse.Answered((int)HttpStatusCode.OK, [], headers);
+        if (file.Length > request.MaxBytes) return WebResponse.TooLarge;
+
+        // A file's length is taken on trust, so a bundle beside the program is read into its place and never copied.
+        var body = new byte[file.Length];
+        int read = 0;
+        while (read < body.Length && await file.ReadAsync(body.AsMemory(read, Math.Min(ChunkBytes, body.Length - read)), silence.Token) is > 0 and var count)
+        {
+            read += count;
+            request.ReportProgress(read, body.Length);
+            if (request.SilenceTimeout is { } quiet) silence.CancelAfter(quiet);
+        }
+
+        return WebResponse.Answered((int)HttpStatusCode.OK, read == body.Length ? body : body[..read], headers);
     }
 
     /// <summary>The whole body, or null as soon as it proves larger than the request allows.</summary>
-    /// <param name="trustsLength">
-    /// Whether the whole length is set aside at once, as for a file. A server's word is taken only as its bytes come, so
-    /// that one which announces a quarter of a gigabyte and sends a trickle costs no more memory than the trickle.
-    /// </param>
-    private static async Task<byte[]?> ReadBodyAsync(
-        WebRequest request, Stream source, long? length, CancellationTokenSource silence, bool trustsLength = false)
+    /// <remarks>
+    /// A server's word on the length is taken only as its bytes come, so that one which announces a quarter of a gigabyte
+    /// and sends a trickle costs no more memory than the trickle, and one that never stops costs no more than the limit.
+    /// </remarks>
+    private async Task<byte[]?> ReadBodyAsync(WebRequest request, Stream source, long? length, CancellationTokenSource silence)
     {
         if (request.Method == HttpMethod.Head)
             return [];
         if (length > request.MaxBytes)
             return null;
 
-        long whole = length ?? 0;
-        var body = new MemoryStream(capacity: (int)(trustsLength ? whole : Math.Min(whole, FirstReserveBytes)));
+        using var body = new DownloadBuffer(request.MaxBytes, length ?? 0, Hold);
         var chunk = new byte[ChunkBytes];
         while (await source.ReadAsync(chunk, silence.Token) is > 0 and var count)
         {
-            if (body.Length + count > request.MaxBytes)
+            if (!body.TryAppend(chunk, count))
                 return null;
-            // Doubles towards the announced length and stops on it, so that a body of that length is still not copied.
-            if (body.Length + count > body.Capacity && body.Length + count <= whole)
-                body.Capacity = (int)Math.Min(whole, Math.Max(2L * body.Capacity, body.Length + count));
-            body.Write(chunk, 0, count);
             request.ReportProgress(body.Length, length);
             if (request.SilenceTimeout is { } quiet) silence.CancelAfter(quiet);
         }
 
-        // A bundle is megabytes, so it is not copied when its length was known.
-        return body.Length == body.Capacity ? body.GetBuffer() : body.ToArray();
+        return body.ToArray();
+    }
+
+    private void Hold(long bytes)
+    {
+        long now = Interlocked.Add(ref heldBytes, bytes);
+        for (long most = MostHeldBytes; now > most; most = MostHeldBytes)
+            Interlocked.CompareExchange(ref mostHeldBytes, now, most);
     }
 
     private static HttpClient CreateClient(CertificateHandler? hook, bool useProxy)

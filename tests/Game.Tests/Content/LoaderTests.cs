@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using System.IO.Compression;
 using System.Text;
 using System.Text.Json;
@@ -92,6 +93,25 @@ public sealed class LoaderTests
         Assert.False(game.Shows("LoadFailure"));
         game.WaitForScene("init");
         Assert.Equal((Baked.Bundles.Count, Baked.Bundles.Count), (Loader.LoadedAssetBundlesCount, Loader.LoadingAssetBundlesCount));
+    }
+
+    [Fact]
+    public void A_download_refused_at_the_failure_panel_holds_none_of_its_bytes()
+    {
+        var host = new TestHost();
+        var server = new ContentServer(host);
+        var refused = Damage(server, "board");
+        using var game = TestGame.BeforeLoader(host);
+        game.ExpectError("does not match its hash");
+        game.RunUntil(() => game.Shows("LoadFailure"));
+
+        // The fake server and its log of requests are the test's own: once they let go, only the game could hold the bytes.
+        server.Instead.Clear();
+        host.Web.Requests.Clear();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(refused.IsAlive);
     }
 
     [Theory]
@@ -441,6 +461,14 @@ public sealed class LoaderTests
         game.RunUntil(() => game.Shows("Ready"));
         host = game.Quit();
         return server.Downloads;
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference Damage(ContentServer server, string name)
+    {
+        byte[] damaged = ContentServer.Baked(name)[..^100];
+        server.Instead[name] = FakeReply.Bytes(damaged);
+        return new WeakReference(damaged);
     }
 
     private static FakeReply Reply(BundleManifest manifest) =>

@@ -99,6 +99,21 @@ public class HttpTransportTests
     }
 
     [Fact]
+    public async Task An_answer_without_end_is_cut_off_at_the_limit_having_held_no_more_and_gives_back_all_that_it_held()
+    {
+        // A limit that is no power of two, so that a buffer that doubles would pass it before it was full.
+        const long Limit = 5 * 1024 * 1024 + 1000;
+        using var server = new RawServer("HTTP/1.1 200 OK\r\nTransfer-Encoding: chunked\r\n\r\n", flood: true);
+        using var transport = new HttpTransport();
+        var request = WebRequest.Get(server.Url);
+        request.MaxBytes = Limit;
+
+        Assert.Equal(WebResponse.TooLarge, await transport.SendAsync(request).WaitAsync(TimeSpan.FromSeconds(20)));
+        Assert.InRange(transport.MostHeldBytes, Limit - (64 * 1024), Limit);
+        Assert.Equal(0, transport.HeldBytes);
+    }
+
+    [Fact]
     public async Task A_file_is_measured_and_read_like_a_download()
     {
         var file = new FileInfo(typeof(HttpTransportTests).Assembly.Location);

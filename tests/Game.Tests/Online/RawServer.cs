@@ -8,19 +8,21 @@ using System.Text;
 
 namespace Pelloria.Game.Tests;
 
-/// <summary>A server on a real socket that meets every request with the same bytes and then says no more, or trickles.</summary>
+/// <summary>A server on a real socket that meets every request with the same bytes and then says no more, trickles or floods.</summary>
 internal sealed class RawServer : IDisposable
 {
     private readonly TcpListener listener = new(IPAddress.Loopback, 0);
     private readonly X509Certificate2? certificate;
     private readonly byte[] answer;
     private readonly TimeSpan? trickle;
+    private readonly bool flood;
 
     /// <param name="trickle">After the answer, sends one chunk of one byte at this interval, for ever.</param>
-    public RawServer(string answer, bool selfSigned = false, TimeSpan? trickle = null)
+    /// <param name="flood">After the answer, sends chunks of 64 KB as fast as the caller takes them, for ever.</param>
+    public RawServer(string answer, bool selfSigned = false, TimeSpan? trickle = null, bool flood = false)
     {
         this.answer = Encoding.UTF8.GetBytes(answer);
-        this.trickle = trickle;
+        (this.trickle, this.flood) = (trickle, flood);
         certificate = selfSigned ? SelfSigned() : null;
         listener.Start();
         Url = $"{(selfSigned ? "https" : "http")}://{listener.LocalEndpoint}/";
@@ -29,6 +31,8 @@ internal sealed class RawServer : IDisposable
             while (true) _ = ServeAsync(await listener.AcceptTcpClientAsync());
         });
     }
+
+    private static readonly byte[] FloodChunk = [.. "10000\r\n"u8, .. new byte[64 * 1024], .. "\r\n"u8];
 
     public string Url { get; }
     public bool WasAsked { get; private set; }
@@ -58,6 +62,7 @@ internal sealed class RawServer : IDisposable
             {
                 WasAsked = true;
                 await stream.WriteAsync(answer);
+                while (flood) await stream.WriteAsync(FloodChunk);
                 while (trickle is { } interval)
                 {
                     await Task.Delay(interval);
