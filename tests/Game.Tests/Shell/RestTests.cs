@@ -1,5 +1,6 @@
 using Glimmet.Scripts.GameGUI.BonusSpin;
 using Glimmet.Scripts.Gameplay;
+using Glimmet.Scripts.Gameplay.LevelHandle;
 using Pelloria.Scenes;
 using static Pelloria.Game.Tests.MenuSteps;
 
@@ -107,6 +108,26 @@ public sealed class RestTests
         };
 
         game.WaitForScene(InitScene.Menu);
+        Assert.Empty(slow);
+    }
+
+    [Fact]
+    public void A_won_level_keeps_the_full_rate_from_the_winning_tap_through_its_finale_to_the_win_popup()
+    {
+        using var game = TestGame.Playing("""
+            R R B
+            G B G
+            """, moves: 4, goals: [("red", 2)], colors: 3);
+        game.FollowsPace = true;
+        game.Tap(column: 0, row: 0);
+        double tapped = Time.RealNow;
+
+        var slow = new List<string>();
+        game.Stepped += () =>
+        {
+            if (Rate != Full) slow.Add($"{LevelManager.Instance?.GameState} at {Time.RealNow - tapped:F2} s");
+        };
+        game.RunUntil(() => game.Shows("win"));
         Assert.Empty(slow);
     }
 

@@ -125,7 +125,8 @@ public sealed partial class LevelManager : Behaviour
     protected override void OnUpdate()
     {
         if (Input.PointerPressed && gameState == GameState.PreWinAnimation) SkipWin();
-        if (!IsAtRest || TargetObject.AnyFlying) FramePace.Hold();
+        // The finale's pauses between its trails and blasts are still the player's win under way.
+        if (!IsAtRest || TargetObject.AnyFlying || gameState is GameState.PreWin or GameState.PreWinAnimation) FramePace.Hold();
     }
 
     protected override void OnDestroy()
