@@ -1,4 +1,6 @@
 using System.Globalization;
+using System.Security.Cryptography;
+using System.Text;
 using System.Text.RegularExpressions;
 
 namespace Pelloria.Game.Tests;
@@ -109,7 +111,6 @@ public sealed class ChatTests : IDisposable
         Assert.Equal(["Help wanted|Your request was sent|Help", "You|Now|thanks", "Help wanted|me too|Help"], Rows.Select(TextsOf));
         Assert.Equal([false, true], Rows.Select(row => row.Get<HellpBtn>()?.btn.Interactable).OfType<bool>());
         Assert.True(game.Sees("Mai helped you!"));
-        Assert.True(game.Logged("OnremoveHelpButtontest-devicetest"));
 
         Close();
         game.Host.Web.AddScore(level: 999, "Pip", score: 800, device: Shown);
@@ -117,6 +118,29 @@ public sealed class ChatTests : IDisposable
         game.Run(1);
         Assert.Equal(["Pip 800*"], game.Find("Ranking").GetAllInChildren<HighscoreSlot>()
             .Select(slot => $"{slot.namePlayer.Text} {slot.score.Text}{(slot.ownMark.Active ? "*" : "")}"));
+    }
+
+    [Fact]
+    public void The_log_names_every_identity_by_a_short_hash_and_never_as_it_is()
+    {
+        Open();
+        game.Click("Ask for help");
+        game.Run(0.5f);
+        string code = Regex.Match(Server.Received[^1], "\"code\":\"([^\"]+)\"").Groups[1].Value;
+        Server.Push("removeHelpButton", new { deviceUniqueIdentifier = "test-devicetest", code });
+        Server.AskForHelp("Mai", "one move short", code: "c1");
+        game.Run(0.5f);
+        game.Click("Help request/Help");
+        game.Run(0.5f);
+
+        string own = Hashed("test-devicetest");
+        Assert.Matches("^#[0-9a-f]{12}$", own);
+        string[] lines = ["deviceUniqueIdentifier:" + own, "Gửi dữ liệu đăng nhập tới máy chủ:" + own, "senderId:" + own, "senderId:" + Hashed("Mai-device"),
+            "NeedHelpID" + own, "OnremoveHelpButton" + own, " helpResponse My ID " + Hashed("Mai-device")];
+        Assert.All(lines, line => Assert.True(game.Logged(line), line));
+        Assert.False(game.Logged("test-device") || game.Logged("Mai-device"));
+
+        static string Hashed(string identity) => "#" + Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(identity)))[..12];
     }
 
     [Fact]

@@ -108,7 +108,7 @@ public sealed class RealServiceTests : IAsyncLifetime
 
         await bob.EmitAsync("helpResponse", JsonSerializer.SerializeToElement(new helpResponseData(ann, code, "Bob")));
         Assert.Equal(code, Text(Heard(game, heard, "removeHelpButton"), "code"));
-        Await(game, () => game.Sees("Bob helped you!") && game.Logged("OnremoveHelpButton" + host.Machine.UniqueIdentifier));
+        Await(game, () => game.Sees("Bob helped you!") && game.Logged("OnremoveHelpButton#"));
         Assert.Equal((true, false), (game.Sees("Your request was sent"), game.CanClick("Help request/Help")));
 
         await bob.EmitAsync("requestHelp", JsonSerializer.SerializeToElement(new helpmessageData("bob-code", "one more move", "help")));
@@ -119,6 +119,7 @@ public sealed class RealServiceTests : IAsyncLifetime
         await bob.EmitAsync("DeleteHelp", JsonSerializer.SerializeToElement("bob-code"));
         Await(game, () => !game.Sees("one more move"));
         Assert.Equal((true, false), (game.Sees("Your request was sent"), game.CanClick("Help request/Help")));
+        Assert.False(game.Logged(host.Machine.UniqueIdentifier));
     }
 
     [Fact]

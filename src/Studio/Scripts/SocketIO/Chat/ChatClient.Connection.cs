@@ -123,7 +123,7 @@ public sealed partial class ChatClient
 
     private void Login()
     {
-        Log.Info("Gửi dữ liệu đăng nhập tới máy chủ:" + deviceUniqueIdentifier);
+        Log.Info("Gửi dữ liệu đăng nhập tới máy chủ:" + LoggedIdentity.Of(deviceUniqueIdentifier));
         Emit("login", new LoginData(softwareId, deviceUniqueIdentifier));
     }
 
