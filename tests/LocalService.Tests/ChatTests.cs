@@ -38,6 +38,7 @@ public class ChatTests : ServiceTest
         using var nameless = await Connect();
         await nameless.Send("""420["login",{"softwareId":"game"}]""");
         Assert.Equal("The request was not understood.", (string?)await nameless.Expect("errorReceived"));
+        Assert.Equal("41", await nameless.Receive());
         Assert.Null(await nameless.Receive());
     }
 
@@ -51,6 +52,7 @@ public class ChatTests : ServiceTest
         {
             await late.Send("""420["login",{"softwareId":"game","deviceUniqueIdentifier":"late"}]""");
             Assert.Equal("Too many players are in the chat from your network.", (string?)await late.Expect("errorReceived"));
+            Assert.Equal("41", await late.Receive());
             Assert.Null(await late.Receive());
         }
 

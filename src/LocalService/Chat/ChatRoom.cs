@@ -48,8 +48,8 @@ internal sealed class ChatRoom(Identities identities)
 
     /// <summary>
     /// Carries out an event, and tells whether the connection goes on. A game sends one login a connection, so a connection
-    /// whose login is refused would stay refused: it is told why and let go, and tries again on a new one. A login that is
-    /// taken is acknowledged, if the client asked for that, so that the game knows it is in.
+    /// whose login is refused would stay refused: it is told why and disconnected, and may try again on a new one. A login
+    /// that is taken is acknowledged, if the client asked for that, so that the game knows it is in.
     /// </summary>
     public bool Handle(ChatConnection sender, string name, JsonElement argument, string? ackId = null)
     {
@@ -63,7 +63,12 @@ internal sealed class ChatRoom(Identities identities)
                 sender.Refuse(refusal);
             else if (isLogin && ackId is not null)
                 sender.Send(Packets.WriteAck(ackId));
-            return !isLogin || refusal is null;
+            if (!isLogin || refusal is null)
+                return true;
+
+            // Said before hanging up, as a Socket.IO server does, since a client may not notice the bare close for a while.
+            sender.Send(Packets.Disconnect);
+            return false;
         }
     }
 

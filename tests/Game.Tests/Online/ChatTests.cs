@@ -121,6 +121,59 @@ public sealed class ChatTests : IDisposable
     }
 
     [Fact]
+    public void The_chat_is_not_online_until_the_server_has_taken_the_login()
+    {
+        Server.Answers = LoginAnswer.WhenTold;
+        Open();
+        game.Run(1);
+        Say("too early");
+        Assert.True(game.Sees("Connecting"));
+        Assert.False(game.CanClick("Send") || game.CanClick("Ask for help"));
+        Assert.Equal([Login], Server.Received);
+
+        Server.TakeHeldLogin();
+        game.Step();
+        Assert.True(game.Sees("Online as Pip"));
+        Say("now");
+        Assert.Equal(["You|Now|now"], Rows.Select(TextsOf));
+    }
+
+    [Fact]
+    public void A_server_that_acknowledges_no_login_is_taken_to_have_let_the_game_in_after_a_moment()
+    {
+        Server.Answers = LoginAnswer.Never;
+        Open();
+        Assert.True(game.Sees("Connecting"));
+        game.Run(2);
+        Say("hello");
+        Assert.True(game.Sees("Online as Pip"));
+        Assert.Equal(["You|Now|hello"], Rows.Select(TextsOf));
+    }
+
+    [Theory]
+    [InlineData("en", "Too many players are in the chat from your network.", "Offline")]
+    [InlineData("vi", "Có quá nhiều người chơi từ mạng của bạn đang trò chuyện.", "Mất kết nối")]
+    public void A_refused_login_shows_the_chat_offline_with_the_reason_and_the_next_opening_gets_in(
+        string language, string reason, string offline)
+    {
+        Localization.Language = language;
+        Server.LoginRefusal = "Too many players are in the chat from your network.";
+        Open();
+        game.Run(0.5f);
+        Assert.True(game.Sees(reason));
+        Assert.False(game.CanClick("Send"));
+        game.Click("Dismiss");
+        game.Run(0.5f);
+        Assert.True(game.Sees(offline));
+        Close();
+
+        Server.LoginRefusal = null;
+        Open();
+        Say("back");
+        Assert.EndsWith("|back", TextsOf(Assert.Single(Rows)));
+    }
+
+    [Fact]
     public void The_log_names_every_identity_by_a_short_hash_and_never_as_it_is()
     {
         Open();

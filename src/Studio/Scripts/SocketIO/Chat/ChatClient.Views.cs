@@ -31,6 +31,7 @@ public sealed partial class ChatClient
         if (Take(queueHelpRequest) is { } request) createButtonHelp(request);
         if (Take(queueRemoveHelpButton) is { } removal) RemoveHelpButton(removal);
         if (Take(queueHelpReceived) is { } help) OnHelpReceived(help);
+        AwaitLogin();
         ShowError();
         errorLog.EndIfQuiet(Time.RealNow);
         helpLog.EndIfQuiet(Time.RealNow);
