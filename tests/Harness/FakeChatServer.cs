@@ -6,6 +6,7 @@ namespace Pelloria.Harness;
 public sealed class FakeChatServer : IChatServer
 {
     private Connection? latest;
+    private Action? heldLogin;
 
     /// <summary>While true, new connections never come up.</summary>
     public bool IsDown { get; set; }
@@ -16,6 +17,15 @@ public sealed class FakeChatServer : IChatServer
 
     /// <summary>When set, the echoes of the game's own messages and requests carry this in place of its login's identity.</summary>
     public string? ShownIdentity { get; set; }
+
+    /// <summary>
+    /// How the server answers a login that asks to be acknowledged: at once (the default), when the test calls
+    /// <see cref="TakeHeldLogin"/>, or never, as a server may that knows nothing of acknowledgements.
+    /// </summary>
+    public LoginAnswer Answers { get; set; }
+
+    /// <summary>When set, every login is refused with this reason, and its connection closed.</summary>
+    public string? LoginRefusal { get; set; }
 
     /// <summary>What the game has sent, oldest first: each event's name, a blank and its JSON.</summary>
     public List<string> Received { get; } = [];
@@ -29,6 +39,9 @@ public sealed class FakeChatServer : IChatServer
     public void AskForHelp(string name, string? message, string? code) =>
         Push("helpRequest", new helpRequestData($"{name}-device", message, "help", code));
     public void Drop() => latest?.Drop();
+
+    /// <summary>Acknowledges the login that is being held, if there is one.</summary>
+    public void TakeHeldLogin() => Interlocked.Exchange(ref heldLogin, null)?.Invoke();
 
     private sealed class Connection(FakeChatServer server) : IEventSocket
     {
@@ -52,10 +65,33 @@ public sealed class FakeChatServer : IChatServer
             return Task.CompletedTask;
         }
 
+        public Task EmitAsync(string eventName, JsonElement argument, Action acknowledged)
+        {
+            var sent = EmitAsync(eventName, argument);
+            if (eventName != "login" || Id is null) return sent;
+            if (server.Answers == LoginAnswer.AtOnce)
+            {
+                acknowledged();
+            }
+            else if (server.Answers == LoginAnswer.WhenTold)
+            {
+                server.heldLogin = acknowledged;
+            }
+
+            return sent;
+        }
+
         public Task EmitAsync(string eventName, JsonElement argument)
         {
             if (Id is null) return Task.FromException(new InvalidOperationException("The chat is not connected."));
             server.Received.Add($"{eventName} {argument.GetRawText()}");
+            if (eventName == "login" && server.LoginRefusal is { } reason)
+            {
+                Deliver("errorReceived", JsonSerializer.SerializeToElement(reason));
+                Drop();
+                return Task.CompletedTask;
+            }
+
             if (eventName == "login") device = server.ShownIdentity ?? argument.Deserialize<LoginData>()!.deviceUniqueIdentifier;
             if (eventName == "chatMessage")
                 server.Push(eventName, argument.Deserialize<ChatData>()! with { _deviceUniqueIdentifier = device });
@@ -81,3 +117,5 @@ public sealed class FakeChatServer : IChatServer
         }
     }
 }
+
+public enum LoginAnswer { AtOnce, WhenTold, Never }

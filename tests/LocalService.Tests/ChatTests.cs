@@ -30,6 +30,58 @@ public class ChatTests : ServiceTest
     }
 
     [Fact]
+    public async Task A_login_is_acknowledged_when_the_client_asks_and_a_refused_one_is_told_why_and_let_go()
+    {
+        using var an = await Connect();
+        await an.Send("""427["login",{"softwareId":"game","deviceUniqueIdentifier":"an"}]""");
+        Assert.Equal("437[]", await an.Receive());
+        await an.Emit("login", new { softwareId = "game", deviceUniqueIdentifier = "an" });
+        await an.ExpectSilence();
+
+        using var nameless = await Connect();
+        await nameless.Send("""420["login",{"softwareId":"game"}]""");
+        Assert.Equal("The request was not understood.", (string?)await nameless.Expect("errorReceived"));
+        Assert.Equal("41", await nameless.Receive());
+        Assert.Null(await nameless.Receive());
+    }
+
+    [Fact]
+    public async Task A_login_refused_while_the_address_has_no_room_is_let_go_and_taken_on_a_later_connection_once_there_is()
+    {
+        var players = new List<ChatPeer>();
+        for (int i = 0; i < 8; i++) players.Add(await Join($"p{i}", from: Machine(3)));
+        foreach (var player in players) await player.ExpectSilence();
+        using (var late = await Connect(Machine(3)))
+        {
+            await late.Send("""420["login",{"softwareId":"game","deviceUniqueIdentifier":"late"}]""");
+            Assert.Equal("Too many players are in the chat from your network.", (string?)await late.Expect("errorReceived"));
+            Assert.Equal("41", await late.Receive());
+            Assert.Null(await late.Receive());
+        }
+
+        players[0].Dispose();
+        string? answer = null;
+        for (int attempt = 0; attempt < 100 && answer != "430[]"; attempt++)
+        {
+            using var again = await Connect(Machine(3));
+            await again.Send("""420["login",{"softwareId":"game","deviceUniqueIdentifier":"late"}]""");
+            answer = await again.Receive();
+            if (answer == "430[]")
+            {
+                await again.Emit("chatMessage", new { playerName = "Late", message = "made it" });
+                Assert.Equal("made it", (string?)(await players[1].AwaitEvent("chatMessage", _ => true))["message"]);
+            }
+            else
+            {
+                await Task.Delay(TimeSpan.FromMilliseconds(20));
+            }
+        }
+
+        Assert.Equal("430[]", answer);
+        foreach (var player in players) player.Dispose();
+    }
+
+    [Fact]
     public async Task A_message_reaches_everyone_in_the_same_app_under_the_identity_of_its_login_which_only_its_sender_sees()
     {
         using var an = await Join("an");

@@ -10,7 +10,6 @@ public class CrowdTests : ServiceTest
 {
     private const string CrowdedAddress = "Too many players are in the chat from your network.";
     private const string CrowdedHelp = "Too many players from your network are asking for help.";
-    private const string NotLoggedIn = "Log in first.";
 
     private readonly FakeTimeProvider clock = new();
 
@@ -41,7 +40,7 @@ public class CrowdTests : ServiceTest
         clock.Advance(TimeSpan.FromSeconds(5));
         var outcomes = await Task.WhenAll(crowd.Select((peer, i) => Outcome(peer, $"c{i}")));
         Assert.Equal(
-            [$"{NotLoggedIn} 8", $"{CrowdedHelp} 4", "asked 4"],
+            [$"{CrowdedAddress} 8", $"{CrowdedHelp} 4", "asked 4"],
             outcomes.CountBy(outcome => outcome).Select(pair => $"{pair.Key} {pair.Value}").Order(StringComparer.Ordinal));
 
         using var newcomer = await Join("newcomer", from: ChatTests.Machine(1));
@@ -50,15 +49,24 @@ public class CrowdTests : ServiceTest
         for (int i = 0; i < 5; i++) shown.Add((string)(await newcomer.AwaitEvent("helpRequest", _ => true))["code"]!);
         Assert.Contains("asker's", shown);
 
-        // A connection that leaves makes room for another, though it leaves more than its pace lets the service read.
-        for (int i = 0; i < 100; i++) await crowd[0].Send("?");
-        crowd[0].Dispose();
+        // The refused have been let go, and their room is taken again. Then a connection that leaves makes room for another,
+        // though it leaves more than its pace lets the service read.
+        var fillers = new List<ChatPeer>();
+        for (int attempt = 0; attempt < 100 && fillers.Count < 8; attempt++)
+        {
+            if ((await ChatPeer.TryOpen(Address, Token) ?? await Pause()) is { } filler) fillers.Add(filler);
+        }
+
+        Assert.Null(await ChatPeer.TryOpen(Address, Token));
+        var leaver = crowd[Array.IndexOf(outcomes, "asked")];
+        for (int i = 0; i < 100; i++) await leaver.Send("?");
+        leaver.Dispose();
         ChatPeer? another = null;
         for (int attempt = 0; attempt < 100 && another is null; attempt++)
             another = await ChatPeer.TryOpen(Address, Token) ?? await Pause();
         Assert.NotNull(another);
         another.Dispose();
-        foreach (var peer in crowd) peer.Dispose();
+        foreach (var peer in crowd.Concat(fillers)) peer.Dispose();
     }
 
     [Fact]
@@ -168,19 +176,24 @@ public class CrowdTests : ServiceTest
         return peer;
     }
 
-    /// <summary>What became of a peer's request for help: asked, or the reason it was turned down.</summary>
+    /// <summary>What became of a peer's request for help: asked, or the reason it or the peer's login was turned down.</summary>
     private static async Task<string> Outcome(ChatPeer peer, string code)
     {
+        string? refusal = null;
         while (true)
         {
-            string text = await peer.Receive() ?? throw new InvalidOperationException("The server hung up.");
+            if (await peer.Receive() is not { } text) return refusal ?? throw new InvalidOperationException("The server hung up.");
             if (!text.StartsWith("42", StringComparison.Ordinal)) continue;
             var packet = JsonNode.Parse(text[2..])!;
             switch ((string?)packet[0])
             {
                 case "helpRequest" when (string?)packet[1]!["code"] == code:
                     return "asked";
-                case "errorReceived" when (string?)packet[1] is { } reason && reason != CrowdedAddress:
+                // A refused login ends the connection, so its refusal is the outcome once the server hangs up.
+                case "errorReceived" when (string?)packet[1] is CrowdedAddress:
+                    refusal = CrowdedAddress;
+                    break;
+                case "errorReceived" when (string?)packet[1] is { } reason:
                     return reason;
             }
         }

@@ -6,16 +6,18 @@ namespace Pelloria.Desktop;
 
 /// <summary>
 /// The log, on standard output. It carries what other players and servers sent, so no character of a line may work the
-/// terminal, begin a line of its own or turn the rest of it around: control characters and the invisible embeddings,
-/// overrides and isolates that set the direction of text are written as escapes.
+/// terminal, begin a line of its own or turn the rest of it around: control characters, line and paragraph separators and
+/// every invisible format character, the marks, embeddings, overrides and isolates that set the direction of text among
+/// them, are written as escapes.
 /// </summary>
 public static class ConsoleLog
 {
     /// <summary>Continues the lines of a stack trace, so that nothing in a failure's message can pass for a line of the log.</summary>
     private const string Continuation = "\n  ";
 
-    private static readonly SearchValues<char> Controls =
-        SearchValues.Create([.. Enumerable.Range(0, char.MaxValue + 1).Select(code => (char)code).Where(IsControl)]);
+    /// <summary>The controls of the first plane, and the first halves of surrogate pairs, which may make one of the others.</summary>
+    private static readonly SearchValues<char> Controls = SearchValues.Create(
+        [.. Enumerable.Range(0, char.MaxValue + 1).Select(code => (char)code).Where(letter => char.IsHighSurrogate(letter) || IsControl(letter))]);
 
     public static void Write(LogEntry entry) => Console.WriteLine(Line(entry));
 
@@ -37,14 +39,25 @@ public static class ConsoleLog
     {
         if (!text.AsSpan().ContainsAny(Controls)) return text;
         var line = new StringBuilder(text.Length + 16);
-        foreach (char letter in text)
+        for (int i = 0; i < text.Length; i++)
         {
+            char letter = text[i];
+            if (char.IsSurrogatePair(text, i))
+            {
+                int code = char.ConvertToUtf32(letter, text[++i]);
+                _ = IsControl(code)
+                    ? line.Append("\\U").Append(code.ToString("X8", CultureInfo.InvariantCulture))
+                    : line.Append(letter).Append(text[i]);
+                continue;
+            }
+
             _ = letter switch
             {
                 '\n' => line.Append("\\n"),
                 '\r' => line.Append("\\r"),
                 '\t' => line.Append("\\t"),
-                _ when IsControl(letter) => line.Append("\\u").Append(((int)letter).ToString("X4", CultureInfo.InvariantCulture)),
+                _ when IsControl(letter)
+                    => line.Append("\\u").Append(((int)letter).ToString("X4", CultureInfo.InvariantCulture)),
                 _ => line.Append(letter),
             };
         }
@@ -52,7 +65,7 @@ public static class ConsoleLog
         return line.ToString();
     }
 
-    /// <summary>A control character, an embedding or override (U+202A to U+202E) or an isolate (U+2066 to U+2069).</summary>
-    private static bool IsControl(char letter) =>
-        char.IsControl(letter) || letter is >= '\u202a' and <= '\u202e' or >= '\u2066' and <= '\u2069';
+    /// <summary>A control character, a format character (the text-direction controls are ones) or a line or paragraph separator.</summary>
+    private static bool IsControl(int code) => Rune.IsValid(code) && Rune.GetUnicodeCategory(new Rune(code))
+        is UnicodeCategory.Control or UnicodeCategory.Format or UnicodeCategory.LineSeparator or UnicodeCategory.ParagraphSeparator;
 }

@@ -172,10 +172,9 @@ internal sealed class ChatConnection(WebSocket socket, ChatRoom room, Household 
         if (!isAdmitted)
             return packet.StartsWith(Packets.Connect, StringComparison.Ordinal) && Admit();
 
-        if (Packets.TryReadEvent(packet, out var name, out var argument))
-            room.Handle(this, name, argument);
-        else
-            Refuse(Refusals.Malformed);
+        if (Packets.TryReadEvent(packet, out var name, out var argument, out var ackId))
+            return room.Handle(this, name, argument, ackId);
+        Refuse(Refusals.Malformed);
         return true;
     }
 

@@ -50,15 +50,29 @@ internal sealed class ChatRoom(Identities identities)
         }
     }
 
-    public void Handle(ChatConnection sender, string name, JsonElement argument)
+    /// <summary>
+    /// Carries out an event, and tells whether the connection goes on. A game sends one login a connection, so a connection
+    /// whose login is refused would stay refused: it is told why and disconnected, and may try again on a new one. A login
+    /// that is taken is acknowledged, if the client asked for that, so that the game knows it is in.
+    /// </summary>
+    public bool Handle(ChatConnection sender, string name, JsonElement argument, string? ackId = null)
     {
         lock (gate)
         {
-            var refusal = name == "login" ? Login(sender, argument)
+            bool isLogin = name == "login";
+            var refusal = isLogin ? Login(sender, argument)
                 : members.TryGetValue(sender, out var member) ? Act(member, name, argument)
                 : Refusals.NotLoggedIn;
             if (refusal is not null)
                 sender.Refuse(refusal);
+            else if (isLogin && ackId is not null)
+                sender.Send(Packets.WriteAck(ackId));
+            if (!isLogin || refusal is null)
+                return true;
+
+            // Said before hanging up, as a Socket.IO server does, since a client may not notice the bare close for a while.
+            sender.Send(Packets.Disconnect);
+            return false;
         }
     }
 

@@ -12,27 +12,38 @@ internal static class Packets
     public const string Connect = "40";
     public const string Disconnect = "41";
     public const string Event = "42";
+    public const string Ack = "43";
     public const string ConnectError = "44";
+
+    /// <summary>Socket.IO numbers acknowledgements from 0 up, so no honest client needs more digits than this.</summary>
+    private const int MaxAckDigits = 9;
 
     public static string Write(string type, object payload) => type + JsonSerializer.Serialize(payload);
 
     public static string WriteEvent(string name, object argument) => Write(Event, new[] { name, argument });
 
-    /// <summary>Reads <c>42["name", argument]</c>; false for anything else.</summary>
-    public static bool TryReadEvent(string packet, out string name, out JsonElement argument)
+    /// <summary>Acknowledges the event that asked for it with that number.</summary>
+    public static string WriteAck(string id) => Ack + id + "[]";
+
+    /// <summary>
+    /// Reads <c>42["name", argument]</c>, and the number after the type with which the sender asks for an acknowledgement,
+    /// if it asks for one; false for anything else.
+    /// </summary>
+    public static bool TryReadEvent(string packet, out string name, out JsonElement argument, out string? ackId)
     {
-        (name, argument) = ("", default);
+        (name, argument, ackId) = ("", default, null);
         if (!packet.StartsWith(Event, StringComparison.Ordinal))
             return false;
 
         try
         {
-            // Digits after the type ask for an acknowledgement, which no chat event gives.
-            var json = packet.AsSpan(Event.Length).TrimStart("0123456789");
+            var rest = packet.AsSpan(Event.Length);
+            var json = rest.TrimStart("0123456789");
             if (JsonSerializer.Deserialize<JsonElement[]>(json) is not [var first, var second, ..] || first.AsText() is not { } text)
                 return false;
 
-            (name, argument) = (text, second);
+            int digits = rest.Length - json.Length;
+            (name, argument, ackId) = (text, second, digits is > 0 and <= MaxAckDigits ? rest[..digits].ToString() : null);
             return true;
         }
         catch (JsonException)

@@ -1,4 +1,6 @@
 using System.Globalization;
+using System.Security.Cryptography;
+using System.Text;
 using System.Text.RegularExpressions;
 
 namespace Pelloria.Game.Tests;
@@ -109,7 +111,6 @@ public sealed class ChatTests : IDisposable
         Assert.Equal(["Help wanted|Your request was sent|Help", "You|Now|thanks", "Help wanted|me too|Help"], Rows.Select(TextsOf));
         Assert.Equal([false, true], Rows.Select(row => row.Get<HellpBtn>()?.btn.Interactable).OfType<bool>());
         Assert.True(game.Sees("Mai helped you!"));
-        Assert.True(game.Logged("OnremoveHelpButtontest-devicetest"));
 
         Close();
         game.Host.Web.AddScore(level: 999, "Pip", score: 800, device: Shown);
@@ -117,6 +118,82 @@ public sealed class ChatTests : IDisposable
         game.Run(1);
         Assert.Equal(["Pip 800*"], game.Find("Ranking").GetAllInChildren<HighscoreSlot>()
             .Select(slot => $"{slot.namePlayer.Text} {slot.score.Text}{(slot.ownMark.Active ? "*" : "")}"));
+    }
+
+    [Fact]
+    public void The_chat_is_not_online_until_the_server_has_taken_the_login()
+    {
+        Server.Answers = LoginAnswer.WhenTold;
+        Open();
+        game.Run(1);
+        Say("too early");
+        Assert.True(game.Sees("Connecting"));
+        Assert.False(game.CanClick("Send") || game.CanClick("Ask for help"));
+        Assert.Equal([Login], Server.Received);
+
+        Server.TakeHeldLogin();
+        game.Step();
+        Assert.True(game.Sees("Online as Pip"));
+        Say("now");
+        Assert.Equal(["You|Now|now"], Rows.Select(TextsOf));
+    }
+
+    [Fact]
+    public void A_server_that_acknowledges_no_login_is_taken_to_have_let_the_game_in_after_a_moment()
+    {
+        Server.Answers = LoginAnswer.Never;
+        Open();
+        Assert.True(game.Sees("Connecting"));
+        game.Run(2);
+        Say("hello");
+        Assert.True(game.Sees("Online as Pip"));
+        Assert.Equal(["You|Now|hello"], Rows.Select(TextsOf));
+    }
+
+    [Theory]
+    [InlineData("en", "Too many players are in the chat from your network.", "Offline")]
+    [InlineData("vi", "Có quá nhiều người chơi từ mạng của bạn đang trò chuyện.", "Mất kết nối")]
+    public void A_refused_login_shows_the_chat_offline_with_the_reason_and_the_next_opening_gets_in(
+        string language, string reason, string offline)
+    {
+        Localization.Language = language;
+        Server.LoginRefusal = "Too many players are in the chat from your network.";
+        Open();
+        game.Run(0.5f);
+        Assert.True(game.Sees(reason));
+        Assert.False(game.CanClick("Send"));
+        game.Click("Dismiss");
+        game.Run(0.5f);
+        Assert.True(game.Sees(offline));
+        Close();
+
+        Server.LoginRefusal = null;
+        Open();
+        Say("back");
+        Assert.EndsWith("|back", TextsOf(Assert.Single(Rows)));
+    }
+
+    [Fact]
+    public void The_log_names_every_identity_by_a_short_hash_and_never_as_it_is()
+    {
+        Open();
+        game.Click("Ask for help");
+        game.Run(0.5f);
+        string code = Regex.Match(Server.Received[^1], "\"code\":\"([^\"]+)\"").Groups[1].Value;
+        Server.Push("removeHelpButton", new { deviceUniqueIdentifier = "test-devicetest", code });
+        Server.AskForHelp("Mai", "one move short", code: "c1");
+        game.Run(0.5f);
+        game.Click("Help request/Help");
+        game.Run(0.5f);
+
+        string own = Hashed("test-devicetest");
+        Assert.Matches("^#[0-9a-f]{12}$", own);
+        string[] lines = ["deviceUniqueIdentifier:" + own, "Gửi dữ liệu đăng nhập tới máy chủ:" + own, "senderId:" + own, "senderId:" + Hashed("Mai-device"),
+            "NeedHelpID" + own, "OnremoveHelpButton" + own, " helpResponse My ID " + Hashed("Mai-device")];
+        Assert.All(lines, line => Assert.True(game.Logged(line), line));
+        Assert.False(game.Logged("test-device") || game.Logged("Mai-device"));
+
+        static string Hashed(string identity) => "#" + Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(identity)))[..12];
     }
 
     [Fact]

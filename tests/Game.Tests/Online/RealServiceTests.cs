@@ -108,7 +108,7 @@ public sealed class RealServiceTests : IAsyncLifetime
 
         await bob.EmitAsync("helpResponse", JsonSerializer.SerializeToElement(new helpResponseData(ann, code, "Bob")));
         Assert.Equal(code, Text(Heard(game, heard, "removeHelpButton"), "code"));
-        Await(game, () => game.Sees("Bob helped you!") && game.Logged("OnremoveHelpButton" + host.Machine.UniqueIdentifier));
+        Await(game, () => game.Sees("Bob helped you!") && game.Logged("OnremoveHelpButton#"));
         Assert.Equal((true, false), (game.Sees("Your request was sent"), game.CanClick("Help request/Help")));
 
         await bob.EmitAsync("requestHelp", JsonSerializer.SerializeToElement(new helpmessageData("bob-code", "one more move", "help")));
@@ -119,6 +119,54 @@ public sealed class RealServiceTests : IAsyncLifetime
         await bob.EmitAsync("DeleteHelp", JsonSerializer.SerializeToElement("bob-code"));
         Await(game, () => !game.Sees("one more move"));
         Assert.Equal((true, false), (game.Sees("Your request was sent"), game.CanClick("Help request/Help")));
+        Assert.False(game.Logged(host.Machine.UniqueIdentifier));
+    }
+
+    [Fact]
+    public async Task A_game_refused_for_want_of_room_is_offline_with_the_reason_and_heard_once_a_place_is_free()
+    {
+        // Eight players of this computer take all of its places, each acknowledged as it comes in.
+        var heard = Channel.CreateUnbounded<string>();
+        var players = new List<IEventSocket>();
+        for (int i = 0; i < 8; i++)
+        {
+            var player = Server(service.Address, Token).CreateSocket();
+            player.On("chatMessage", argument => heard.Writer.TryWrite(argument.GetProperty("message").GetString()!));
+            await player.ConnectAsync().WaitAsync(Patience);
+            var taken = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+            await player.EmitAsync("login", JsonSerializer.SerializeToElement(new LoginData("pelloria", $"player-{i}")), taken.SetResult);
+            await taken.Task.WaitAsync(Patience);
+            players.Add(player);
+        }
+
+        var host = new TestHost();
+        host.Provide<IChatServer>(Server(service.Address, Token));
+        using var game = TestGame.AtClearMenu("Pip", host: host);
+        game.Click("Chat");
+        Await(game, () => game.Sees("Too many players are in the chat from your network.") && game.Sees("Offline"));
+        game.Click("Dismiss");
+        game.Click("Chat window/Close");
+        game.Run(0.6f);
+
+        // The place is free once the service has seen the player go; a game that comes sooner is refused again.
+        players[0].Dispose();
+        for (int attempt = 0; attempt < 50 && !game.Sees("Online"); attempt++)
+        {
+            if (attempt > 0)
+            {
+                game.Click("Dismiss");
+                game.Click("Chat window/Close");
+                game.Run(0.6f);
+            }
+
+            game.Click("Chat");
+            Await(game, () => game.Sees("Online") || game.Sees("Offline"));
+        }
+
+        game.Type("Chat window/Message", "made it");
+        game.Press(Key.Enter);
+        Assert.Equal("made it", await heard.Reader.ReadAsync().AsTask().WaitAsync(Patience));
+        foreach (var player in players) player.Dispose();
     }
 
     [Fact]

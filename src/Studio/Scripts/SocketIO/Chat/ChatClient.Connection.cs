@@ -16,6 +16,12 @@ public sealed partial class ChatClient
     /// <summary>Errors wait for the player to close the one shown, so only a few of them are kept.</summary>
     private const int MaxWaitingErrors = 8;
 
+    /// <summary>
+    /// How long a login may go unacknowledged before the game takes it that the server let it in all the same: a server
+    /// need not acknowledge logins, while one that refuses says so and hangs up well within this.
+    /// </summary>
+    private const double UnacknowledgedLoginSeconds = 2;
+
     private readonly Lock queueLock = new();
     private readonly Queue<ChatData> queueChatData = [];
     private readonly Queue<helpRequestData> queueHelpRequest = [];
@@ -35,6 +41,10 @@ public sealed partial class ChatClient
     private string deviceUniqueIdentifier = "";
     private volatile ChatStatus status;
     private volatile helpReceivedData? lastHelp;
+    private volatile bool isLoginSent;
+
+    /// <summary>When the main loop first saw the login sent, from which it waits for the acknowledgement.</summary>
+    private double? loginSeenAt;
 
     public ChatStatus Status => status;
 
@@ -108,11 +118,23 @@ public sealed partial class ChatClient
         }
     }
 
+    /// <summary>The chat stays connecting until the server has taken the login, since it may refuse it and hang up.</summary>
     private void OnConnected()
     {
         Log.Info("OnConnected: Đã kết nối thành công với máy chủ!");
         Login();
-        status = ChatStatus.Online;
+        isLoginSent = true;
+    }
+
+    /// <summary>Only a chat that is still connecting goes online: one that has been closed or dropped stays offline.</summary>
+    private void OnLoginTaken() => Interlocked.CompareExchange(ref status, ChatStatus.Online, ChatStatus.Connecting);
+
+    /// <summary>On the main loop: takes a login that no acknowledgement came for as taken once it has waited long enough.</summary>
+    private void AwaitLogin()
+    {
+        if (!isLoginSent || status != ChatStatus.Connecting) return;
+        loginSeenAt ??= Time.RealNow;
+        if (Time.RealNow - loginSeenAt >= UnacknowledgedLoginSeconds) OnLoginTaken();
     }
 
     private void OnDisconnected(string reason)
@@ -123,8 +145,8 @@ public sealed partial class ChatClient
 
     private void Login()
     {
-        Log.Info("Gửi dữ liệu đăng nhập tới máy chủ:" + deviceUniqueIdentifier);
-        Emit("login", new LoginData(softwareId, deviceUniqueIdentifier));
+        Log.Info("Gửi dữ liệu đăng nhập tới máy chủ:" + LoggedIdentity.Of(deviceUniqueIdentifier));
+        Emit("login", new LoginData(softwareId, deviceUniqueIdentifier), OnLoginTaken);
     }
 
     private void OnErrorRequest(string text)
@@ -143,13 +165,15 @@ public sealed partial class ChatClient
         }
     }
 
-    private void Emit<T>(string eventName, T argument) => _ = EmitAsync(eventName, JsonSerializer.SerializeToElement(argument));
+    private void Emit<T>(string eventName, T argument, Action? acknowledged = null) =>
+        _ = EmitAsync(eventName, JsonSerializer.SerializeToElement(argument), acknowledged);
 
-    private async Task EmitAsync(string eventName, JsonElement argument)
+    private async Task EmitAsync(string eventName, JsonElement argument, Action? acknowledged)
     {
         try
         {
-            await (socket ?? throw new InvalidOperationException("The chat has not started.")).EmitAsync(eventName, argument);
+            var connection = socket ?? throw new InvalidOperationException("The chat has not started.");
+            await (acknowledged is null ? connection.EmitAsync(eventName, argument) : connection.EmitAsync(eventName, argument, acknowledged));
         }
         catch (Exception failure)
         {

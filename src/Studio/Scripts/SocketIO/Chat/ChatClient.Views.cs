@@ -31,6 +31,7 @@ public sealed partial class ChatClient
         if (Take(queueHelpRequest) is { } request) createButtonHelp(request);
         if (Take(queueRemoveHelpButton) is { } removal) RemoveHelpButton(removal);
         if (Take(queueHelpReceived) is { } help) OnHelpReceived(help);
+        AwaitLogin();
         ShowError();
         errorLog.EndIfQuiet(Time.RealNow);
         helpLog.EndIfQuiet(Time.RealNow);
@@ -88,7 +89,7 @@ public sealed partial class ChatClient
 
     private void createButtonHelp(helpRequestData data)
     {
-        Log.Info($"OnhelpRequest message:{data.message} senderId:{data.senderId} code:{data.code}");
+        Log.Info($"OnhelpRequest message:{data.message} senderId:{LoggedIdentity.Of(data.senderId)} code:{data.code}");
         var button = Append(hellpBtn);
         button.btn.Interactable = !IsOwnRequest(data);
         if (!button.btn.Interactable) return;
@@ -115,7 +116,7 @@ public sealed partial class ChatClient
     private void GiveHelp(helpResponseData data)
     {
         if (status == ChatStatus.Offline) return;
-        Log.Info($" helpResponse My ID {data.deviceUniqueIdentifier} NeedHelpID{data.code}");
+        Log.Info($" helpResponse My ID {LoggedIdentity.Of(data.deviceUniqueIdentifier)} NeedHelpID{data.code}");
         Emit("helpResponse", data);
     }
 
@@ -135,9 +136,10 @@ public sealed partial class ChatClient
 
     private void RemoveHelpButton(removeHelpButtonData data)
     {
-        Log.Info($"OnremoveHelpButton My ID {socket?.Id} NeedHelpID{data.deviceUniqueIdentifier}");
+        Log.Info($"OnremoveHelpButton My ID {socket?.Id} NeedHelpID{LoggedIdentity.Of(data.deviceUniqueIdentifier)}");
         if (NutNhanTroGiup.Remove(data.code!, out var button)) button.Destroy();
-        if (PublicIdentity.IsOwn(data.deviceUniqueIdentifier, deviceUniqueIdentifier)) Log.Info("OnremoveHelpButton" + deviceUniqueIdentifier);
+        if (PublicIdentity.IsOwn(data.deviceUniqueIdentifier, deviceUniqueIdentifier))
+            Log.Info("OnremoveHelpButton" + LoggedIdentity.Of(deviceUniqueIdentifier));
     }
 
     private T Append<T>(T template) where T : Behaviour

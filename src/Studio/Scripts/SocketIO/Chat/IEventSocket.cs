@@ -25,4 +25,7 @@ public interface IEventSocket : IDisposable
 
     /// <summary>Sends an event; fails when there is no connection.</summary>
     Task EmitAsync(string eventName, JsonElement argument);
+
+    /// <summary>Sends an event and asks the server to acknowledge it, which it may or may not do, on any thread.</summary>
+    Task EmitAsync(string eventName, JsonElement argument, Action acknowledged);
 }

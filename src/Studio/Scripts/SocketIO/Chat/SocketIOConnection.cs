@@ -50,6 +50,17 @@ internal sealed class SocketIOConnection(Task<Uri> address, string token) : IEve
         await socket.EmitAsync(eventName, [argument]).ConfigureAwait(false);
     }
 
+    public async Task EmitAsync(string eventName, JsonElement argument, Action acknowledged)
+    {
+        if (disposal.IsCancellationRequested || client is not { Connected: true } socket)
+            throw new InvalidOperationException("The chat is not connected.");
+        await socket.EmitAsync(eventName, [argument], _ =>
+        {
+            acknowledged();
+            return Task.CompletedTask;
+        }).ConfigureAwait(false);
+    }
+
     public void Dispose() => disposal.Cancel();
 
     private static async Task CloseAsync(SocketIO socket)
