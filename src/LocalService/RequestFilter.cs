@@ -41,8 +41,9 @@ internal sealed class RequestFilter : IStartupFilter
     [
         .. LoopbackHosts,
         .. urls.Split(';', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
-            .Select(url => BindingAddress.Parse(url).Host)
-            .Where(host => !IsAnyAddress(host)),
+            .Select(BindingAddress.Parse)
+            .Where(address => !address.IsUnixPipe && !IsAnyAddress(address.Host))
+            .Select(address => address.Host),
     ];
 
     private static bool IsAnyAddress(string host) =>

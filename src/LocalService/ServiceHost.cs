@@ -1,5 +1,6 @@
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Http;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
 using Pelloria.LocalService.Chat;
@@ -49,14 +50,24 @@ public sealed class ServiceHost : IAsyncDisposable
 
     internal ScoreStore Scores => scores;
 
-    /// <summary>The base address of the chat, and of the web requests when they need no token.</summary>
-    public Uri Address => new(app.Urls.First());
+    /// <summary>
+    /// The base address of the chat, and of the web requests when they need no token. On a socket file the address names
+    /// the loopback, which the socket's clients send as their host.
+    /// </summary>
+    public Uri Address => app.Urls.First() is var url && BindingAddress.Parse(url).IsUnixPipe ? new("http://localhost/") : new(url);
 
     /// <summary>The base address of the web requests, under the token when there is one.</summary>
     public Uri WebAddress => webToken is null ? Address : new(Address, webToken + "/");
 
     /// <summary>Starts the service inside this process on a free loopback port, leaving the calling thread free.</summary>
     public static Task<ServiceHost> StartAsync(ServiceSettings settings, Action<string> log) => StartAsync(settings, AnyLoopbackPort, log);
+
+    /// <summary>
+    /// Starts the service inside this process on a socket file, which only those who may open its folder can reach: unlike a
+    /// port, which any program on the computer can find and crowd.
+    /// </summary>
+    public static Task<ServiceHost> StartOnSocketFileAsync(ServiceSettings settings, string path, Action<string> log) =>
+        StartAsync(settings, $"http://unix:{path}", log);
 
     /// <summary>Starts the service inside this process on the given addresses.</summary>
     internal static Task<ServiceHost> StartAsync(ServiceSettings settings, string urls, Action<string> log) => Task.Run(async () =>

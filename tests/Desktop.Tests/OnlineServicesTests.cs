@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Net;
 using System.Net.WebSockets;
+using System.Runtime.Versioning;
 using System.Text;
 using System.Text.Json;
 using Microsoft.Extensions.Configuration;
@@ -12,8 +13,6 @@ namespace Pelloria.Desktop.Tests;
 public sealed class OnlineServicesTests : IDisposable
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
-
-    private static readonly HttpClient Http = new(new SocketsHttpHandler { UseProxy = false });
 
     private static readonly string StrangersScore = JsonSerializer.Serialize(new
     {
@@ -32,9 +31,9 @@ public sealed class OnlineServicesTests : IDisposable
     {
         var host = new TestHost { Folder = folder.Path };
         using var online = Start(host);
-        var address = await online.StandInAddress().WaitAsync(Patience);
+        await online.StandInAddress().WaitAsync(Patience);
 
-        Assert.False(await IsLetIn(address, ServiceSettings.DefaultChatToken));
+        Assert.False(await IsLetIn(online.StandInSocket!, ServiceSettings.DefaultChatToken));
         Assert.True(await GameIsLetIn(host));
     }
 
@@ -43,9 +42,9 @@ public sealed class OnlineServicesTests : IDisposable
     {
         var host = new TestHost { Folder = folder.Path };
         using var online = Start(host, "--Chat:Token=TIDES");
-        var address = await online.StandInAddress().WaitAsync(Patience);
+        await online.StandInAddress().WaitAsync(Patience);
 
-        Assert.True(await IsLetIn(address, "TIDES"));
+        Assert.True(await IsLetIn(online.StandInSocket!, "TIDES"));
         Assert.True(await GameIsLetIn(host));
     }
 
@@ -67,11 +66,12 @@ public sealed class OnlineServicesTests : IDisposable
         using var services = Start(online);
         var address = await services.StandInAddress().WaitAsync(Patience);
 
-        // Another program can find the port, and knows every path and header that the game sends.
+        // Another program of the player's can open the socket, and knows every path and header that the game sends.
+        using var http = new HttpClient(SocketFile.Handler(services.StandInSocket!));
         foreach (string root in new[] { "", $"{Guid.NewGuid():N}/" })
         {
             foreach (var request in TheGamesRequests(address, root))
-                Assert.Equal(HttpStatusCode.NotFound, (await Http.SendAsync(request)).StatusCode);
+                Assert.Equal(HttpStatusCode.NotFound, (await http.SendAsync(request)).StatusCode);
         }
 
         var web = online.Service<IWebTransport>();
@@ -81,14 +81,31 @@ public sealed class OnlineServicesTests : IDisposable
     }
 
     [RootFact]
-    public async Task Another_user_of_this_computer_puts_nothing_into_the_games_own_ranking()
+    [UnsupportedOSPlatform("windows")]
+    public async Task Another_user_of_this_computer_reaches_nothing_of_the_games_own_stand_in_even_with_its_tokens()
     {
         var online = new TestHost { Folder = folder["online"] };
         using var services = Start(online);
-        var address = await services.StandInAddress().WaitAsync(Patience);
+        var web = await services.StandInWebAddress().WaitAsync(Patience);
+        var socket = services.StandInSocket!;
+        Assert.Equal(OwnerOnly.ForFolders, File.GetUnixFileMode(Path.GetDirectoryName(socket)!));
 
-        Assert.Equal("404", await PostAsNobody(new Uri(address, "api/score"), StrangersScore));
+        Assert.Equal("000", await PostAsNobody(socket, new Uri(web, "api/score"), StrangersScore));
+        Assert.Equal("000", await PostAsNobody(socket, new Uri(web, "../socket.io/?EIO=4&transport=websocket"), json: null));
         Assert.Equal(["Ann 700*"], WinAndReadTheRanking(online.Service<IWebTransport>(), "Ann", 700));
+    }
+
+    [Fact]
+    public async Task The_games_own_stand_in_opens_no_port_that_another_program_could_find_or_crowd()
+    {
+        var before = ListeningPorts();
+        var host = new TestHost { Folder = folder.Path };
+        using var online = Start(host);
+        await online.StandInAddress().WaitAsync(Patience);
+
+        Assert.True(await GameIsLetIn(host));
+        Assert.Equal(200, (await host.Service<IWebTransport>().SendAsync(WebRequest.Get(WebApi.LocalBaseUrl + "api/gettime"))).StatusCode);
+        Assert.Equal(before, ListeningPorts());
     }
 
     public void Dispose() => folder.Dispose();
@@ -124,18 +141,28 @@ public sealed class OnlineServicesTests : IDisposable
         return Stage.FindAll<HighscoreSlot>().ConvertAll(slot => $"{slot.namePlayer.Text} {slot.score.Text}{(slot.ownMark.Active ? "*" : "")}");
     }
 
-    /// <summary>Posts JSON as the user nobody, whom the game's files and its run do not belong to; gives the status.</summary>
-    private static async Task<string> PostAsNobody(Uri address, string json)
+    /// <summary>
+    /// Sends a request through the socket file as the user nobody, whom the game's files and its run do not belong to: a
+    /// post of the JSON, or a get without it. Gives the status, 000 where no answer came.
+    /// </summary>
+    private static async Task<string> PostAsNobody(string socket, Uri address, string? json)
     {
         var curl = new ProcessStartInfo("/usr/bin/setpriv")
         {
             ArgumentList =
             {
-                "--reuid=65534", "--regid=65534", "--clear-groups", "/usr/bin/curl", "--silent", "--noproxy", "*", "--output", "/dev/null",
-                "--write-out", "%{http_code}", "--header", "Content-Type: application/json", "--data-binary", json, address.ToString(),
+                "--reuid=65534", "--regid=65534", "--clear-groups", "/usr/bin/curl", "--silent", "--unix-socket", socket,
+                "--output", "/dev/null", "--write-out", "%{http_code}",
             },
             RedirectStandardOutput = true,
         };
+        if (json is not null)
+        {
+            foreach (string argument in new[] { "--header", "Content-Type: application/json", "--data-binary", json })
+                curl.ArgumentList.Add(argument);
+        }
+
+        curl.ArgumentList.Add(address.ToString());
         using var process = Process.Start(curl)!;
         string status = await process.StandardOutput.ReadToEndAsync();
         await process.WaitForExitAsync().WaitAsync(Patience);
@@ -163,12 +190,32 @@ public sealed class OnlineServicesTests : IDisposable
         }
     }
 
-    /// <summary>Whether the chat takes a client that presents the token, as any program on this computer may.</summary>
-    private static async Task<bool> IsLetIn(Uri service, string token)
+    /// <summary>The TCP ports that this process listens on, read from the system's tables of sockets.</summary>
+    private static List<string> ListeningPorts()
     {
-        using var socket = new ClientWebSocket { Options = { Proxy = null } };
+        const string Listening = "0A";
+        var mine = Directory.GetFiles("/proc/self/fd")
+            .Select(fd => new FileInfo(fd).LinkTarget)
+            .OfType<string>()
+            .Where(target => target.StartsWith("socket:[", StringComparison.Ordinal))
+            .Select(target => target["socket:[".Length..^1])
+            .ToHashSet();
+        return [.. new[] { "/proc/self/net/tcp", "/proc/self/net/tcp6" }
+            .SelectMany(File.ReadLines)
+            .Skip(1)
+            .Select(line => line.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+            .Where(fields => fields.Length > 9 && fields[3] == Listening && mine.Contains(fields[9]))
+            .Select(fields => fields[1])
+            .Order(StringComparer.Ordinal)];
+    }
+
+    /// <summary>Whether the chat takes a client that presents the token, as any program of the player's may.</summary>
+    private static async Task<bool> IsLetIn(string socketFile, string token)
+    {
+        using var socket = new ClientWebSocket();
+        using var connections = new HttpMessageInvoker(SocketFile.Handler(socketFile));
         using var patience = new CancellationTokenSource(Patience);
-        await socket.ConnectAsync(new Uri($"ws://{service.Authority}/socket.io/?EIO=4&transport=websocket&token={token}"), patience.Token);
+        await socket.ConnectAsync(new Uri($"ws://localhost/socket.io/?EIO=4&transport=websocket&token={token}"), connections, patience.Token);
         await Receive(); // the greeting
         await socket.SendAsync("40"u8.ToArray(), WebSocketMessageType.Text, endOfMessage: true, patience.Token);
         return (await Receive()).StartsWith("40", StringComparison.Ordinal);

@@ -8,6 +8,7 @@ internal sealed class OnlineServices : IDisposable
     private readonly HttpTransport web;
     private readonly TaskCompletionSource started = new();
     private readonly ServiceSettings service;
+    private readonly DirectoryInfo? socketFolder;
     private Task<ServiceHost>? standIn;
 
     public OnlineServices(Settings settings, Host host)
@@ -15,19 +16,27 @@ internal sealed class OnlineServices : IDisposable
         var given = ServiceSettings.From(settings.Configuration);
 
         // Every page on the web knows the default token, so the stand-in takes one that only this game knows. Any program on
-        // this computer can reach its port, so its web requests too are answered only under a token of this run.
+        // this computer could reach a port, so its web requests too are answered only under a token of this run.
         service = given with
         {
             DataFolder = host.DataFolder,
             ChatToken = settings["Chat:Token"] == "" ? FreshToken() : given.ChatToken,
             WebToken = FreshToken(),
         };
-        web = new HttpTransport(settings["Web:BaseUrl"] == "" ? StandInWebAddress() : null);
+
+        // A port can be found and crowded by any program on the computer, so the stand-in listens on a socket file in a
+        // folder of the player's alone where the system has them. The folder is made afresh, open to its owner only.
+        bool needsStandIn = settings["Web:BaseUrl"] == "" || settings["Chat:Url"] == "";
+        if (needsStandIn && !OperatingSystem.IsWindows()) socketFolder = Directory.CreateTempSubdirectory("pelloria-");
+        web = new HttpTransport(settings["Web:BaseUrl"] == "" ? StandInWebAddress() : null, StandInSocket);
         host.Provide<IWebTransport>(web);
         host.Provide<IChatServer>(settings["Chat:Url"] is { Length: > 0 } url
             ? new SocketIOServer(Task.FromResult(new Uri(url)), given.ChatToken)
-            : new SocketIOServer(StandInAddress(), service.ChatToken));
+            : new SocketIOServer(StandInAddress(), service.ChatToken, StandInSocket));
     }
+
+    /// <summary>The socket file that the stand-in listens on, or null where it listens on a loopback port.</summary>
+    internal string? StandInSocket => socketFolder is null ? null : Path.Combine(socketFolder.FullName, "service.sock");
 
     /// <summary>
     /// Where the stand-in listens, once it is up. Nothing waits for the start: a request made meanwhile waits for the
@@ -36,7 +45,7 @@ internal sealed class OnlineServices : IDisposable
     internal async Task<Uri> StandInAddress() => (await StandInAsync().ConfigureAwait(false)).Address;
 
     /// <summary>Where the stand-in answers the web requests, under this run's token.</summary>
-    private async Task<Uri> StandInWebAddress() => (await StandInAsync().ConfigureAwait(false)).WebAddress;
+    internal async Task<Uri> StandInWebAddress() => (await StandInAsync().ConfigureAwait(false)).WebAddress;
 
     private Task<ServiceHost> StandInAsync() => standIn ??= StartStandInAsync(service);
 
@@ -48,6 +57,14 @@ internal sealed class OnlineServices : IDisposable
         // Stopping lets the upload of a last score finish.
         if (standIn is { IsCompletedSuccessfully: true }) standIn.Result.DisposeAsync().AsTask().Wait();
         web.Dispose();
+        try
+        {
+            socketFolder?.Delete(recursive: true);
+        }
+        catch (IOException)
+        {
+            // The system clears its temporary files in time.
+        }
     }
 
     /// <summary>
@@ -60,6 +77,9 @@ internal sealed class OnlineServices : IDisposable
     private async Task<ServiceHost> StartStandInAsync(ServiceSettings service)
     {
         await started.Task.ConfigureAwait(false);
-        return await ServiceHost.StartAsync(service, static text => ConsoleLog.Write(new(Severity.Warning, text))).ConfigureAwait(false);
+        Action<string> log = static text => ConsoleLog.Write(new(Severity.Warning, text));
+        return await (StandInSocket is { } socket
+            ? ServiceHost.StartOnSocketFileAsync(service, socket, log)
+            : ServiceHost.StartAsync(service, log)).ConfigureAwait(false);
     }
 }

@@ -5,12 +5,16 @@ namespace Pelloria.Engine;
 
 /// <summary>The real network, and <c>file:</c> addresses. All of its work happens off the main thread.</summary>
 /// <param name="localService">Where <see cref="WebApi.LocalBaseUrl"/> leads, once the service inside the game is up.</param>
-public sealed class HttpTransport(Task<Uri>? localService = null) : IWebTransport, IDisposable
+/// <param name="localSocket">The socket file that the service inside the game listens on, where it has no port.</param>
+public sealed class HttpTransport(Task<Uri>? localService = null, string? localSocket = null) : IWebTransport, IDisposable
 {
     private const int ChunkBytes = 64 * 1024;
 
     // Connections are pooled, so each kind of certificate hook needs a pool of its own.
     private readonly ConcurrentDictionary<(Type? Hook, bool IsLoopback), HttpClient> clients = new();
+    private readonly Lazy<HttpClient>? local = localSocket is null
+        ? null
+        : new(() => new HttpClient(SocketFile.Handler(localSocket)) { Timeout = Timeout.InfiniteTimeSpan });
     private long heldBytes, mostHeldBytes;
 
     /// <summary>Memory that answers still being read hold, in bytes, until it is given back.</summary>
@@ -28,8 +32,8 @@ public sealed class HttpTransport(Task<Uri>? localService = null) : IWebTranspor
         using var pace = request.MinimumBytesPerSecond is { } rate ? new RateWatch(request, rate, silence) : null;
         try
         {
-            var address = await ResolveAsync(request.Url).WaitAsync(silence.Token);
-            return address.IsFile ? await ReadFileAsync(request, address, silence) : await FetchAsync(request, address, silence);
+            var (address, isLocal) = await ResolveAsync(request.Url).WaitAsync(silence.Token);
+            return address.IsFile ? await ReadFileAsync(request, address, silence) : await FetchAsync(request, address, isLocal, silence);
         }
         catch (OperationCanceledException)
         {
@@ -45,6 +49,7 @@ public sealed class HttpTransport(Task<Uri>? localService = null) : IWebTranspor
     {
         foreach (var client in clients.Values)
             client.Dispose();
+        if (local is { IsValueCreated: true }) local.Value.Dispose();
     }
 
     private static async Task<WebResponse> ReadFileAsync(WebRequest request, Uri address, CancellationTokenSource silence)
@@ -110,12 +115,13 @@ public sealed class HttpTransport(Task<Uri>? localService = null) : IWebTranspor
         return new HttpClient(handler) { Timeout = Timeout.InfiniteTimeSpan };
     }
 
-    private async Task<Uri> ResolveAsync(string url) =>
+    /// <summary>The address, and whether it is the service inside the game's.</summary>
+    private async Task<(Uri Address, bool IsLocal)> ResolveAsync(string url) =>
         localService is not null && url.StartsWith(WebApi.LocalBaseUrl, StringComparison.Ordinal)
-            ? new Uri(await localService, url[WebApi.LocalBaseUrl.Length..])
-            : new Uri(url);
+            ? (new Uri(await localService, url[WebApi.LocalBaseUrl.Length..]), true)
+            : (new Uri(url), false);
 
-    private async Task<WebResponse> FetchAsync(WebRequest request, Uri address, CancellationTokenSource silence)
+    private async Task<WebResponse> FetchAsync(WebRequest request, Uri address, bool isLocal, CancellationTokenSource silence)
     {
         using var message = new HttpRequestMessage(request.Method, address);
         if (request.Body is not null)
@@ -129,7 +135,9 @@ public sealed class HttpTransport(Task<Uri>? localService = null) : IWebTranspor
         }
 
         var hook = request.CertificateHandler;
-        var client = clients.GetOrAdd((hook?.GetType(), address.IsLoopback), key => CreateClient(hook, useProxy: !key.IsLoopback));
+        var client = isLocal && local is not null
+            ? local.Value
+            : clients.GetOrAdd((hook?.GetType(), address.IsLoopback), key => CreateClient(hook, useProxy: !key.IsLoopback));
         using var answer = await client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, silence.Token);
         var headers = answer.Headers.NonValidated.Concat(answer.Content.Headers.NonValidated)
             .Select(header => KeyValuePair.Create(header.Key, header.Value.ToString()));

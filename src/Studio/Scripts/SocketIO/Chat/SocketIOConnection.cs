@@ -9,7 +9,7 @@ using SocketIOClient.Infrastructure;
 using SocketIOClient.Protocol.WebSocket;
 
 /// <summary>The real connection to the chat server: Socket.IO over WebSocket, with the standard certificate validation.</summary>
-internal sealed class SocketIOConnection(Task<Uri> address, string token) : IEventSocket
+internal sealed class SocketIOConnection(Task<Uri> address, string token, string? socketFile = null) : IEventSocket
 {
     private const int FirstDelayMs = 1000;
     private const int MaxDelayMs = 5000;
@@ -90,8 +90,10 @@ internal sealed class SocketIOConnection(Task<Uri> address, string token) : IEve
         {
             services.AddSingleton<IRandom, GrowingDelay>();
             services.AddSingleton(new WebSocketOptions { Proxy = server.IsLoopback ? new WebProxy() : HttpClient.DefaultProxy });
-            services.AddTransient<IWebSocketClient>(provider => new CappedWebSocket(new SystemClientWebSocket(
-                provider.GetRequiredService<ILogger<SystemClientWebSocket>>(), provider.GetRequiredService<WebSocketOptions>())));
+            services.AddTransient<IWebSocketClient>(provider => new CappedWebSocket(socketFile is not null
+                ? new SocketFileWebSocket(socketFile)
+                : new SystemClientWebSocket(
+                    provider.GetRequiredService<ILogger<SystemClientWebSocket>>(), provider.GetRequiredService<WebSocketOptions>())));
         });
         socket.OnConnected += (_, _) =>
         {
