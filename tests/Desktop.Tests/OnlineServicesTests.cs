@@ -95,17 +95,36 @@ public sealed class OnlineServicesTests : IDisposable
         Assert.Equal(["Ann 700*"], WinAndReadTheRanking(online.Service<IWebTransport>(), "Ann", 700));
     }
 
-    [Fact]
-    public async Task The_games_own_stand_in_opens_no_port_that_another_program_could_find_or_crowd()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    [UnsupportedOSPlatform("windows")]
+    public async Task The_games_own_stand_in_opens_no_port_that_another_program_could_find_or_crowd_and_leaves_nothing_behind(bool saveIsOwnersAlone)
     {
+        const UnixFileMode Open = OwnerOnly.ForFolders | UnixFileMode.GroupRead | UnixFileMode.GroupExecute
+            | UnixFileMode.OtherRead | UnixFileMode.OtherExecute;
+        string save = Directory.CreateDirectory(folder["save"]).FullName;
+        File.SetUnixFileMode(save, saveIsOwnersAlone ? OwnerOnly.ForFolders : Open);
+        // What a game that was killed left in its save folder.
+        File.WriteAllText(Path.Combine(save, "service.sock"), "");
         var before = ListeningPorts();
-        var host = new TestHost { Folder = folder.Path };
-        using var online = Start(host);
-        await online.StandInAddress().WaitAsync(Patience);
 
-        Assert.True(await GameIsLetIn(host));
-        Assert.Equal(200, (await host.Service<IWebTransport>().SendAsync(WebRequest.Get(WebApi.LocalBaseUrl + "api/gettime"))).StatusCode);
-        Assert.Equal(before, ListeningPorts());
+        var host = new TestHost { Folder = save };
+        string socket;
+        using (var online = Start(host))
+        {
+            await online.StandInAddress().WaitAsync(Patience);
+            socket = online.StandInSocket!;
+            Assert.Equal(saveIsOwnersAlone, Path.GetDirectoryName(socket) == save);
+            Assert.Equal(OwnerOnly.ForFolders, File.GetUnixFileMode(Path.GetDirectoryName(socket)!));
+
+            Assert.True(await GameIsLetIn(host));
+            Assert.Equal(200, (await host.Service<IWebTransport>().SendAsync(WebRequest.Get(WebApi.LocalBaseUrl + "api/gettime"))).StatusCode);
+            Assert.Equal(before, ListeningPorts());
+        }
+
+        Assert.False(File.Exists(socket));
+        Assert.Equal(saveIsOwnersAlone, Directory.Exists(Path.GetDirectoryName(socket)));
     }
 
     public void Dispose() => folder.Dispose();

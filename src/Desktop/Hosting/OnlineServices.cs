@@ -25,9 +25,9 @@ internal sealed class OnlineServices : IDisposable
         };
 
         // A port can be found and crowded by any program on the computer, so the stand-in listens on a socket file in a
-        // folder of the player's alone where the system has them. The folder is made afresh, open to its owner only.
+        // folder of the player's alone where the system has them.
         bool needsStandIn = settings["Web:BaseUrl"] == "" || settings["Chat:Url"] == "";
-        if (needsStandIn && !OperatingSystem.IsWindows()) socketFolder = Directory.CreateTempSubdirectory("pelloria-");
+        if (needsStandIn && !OperatingSystem.IsWindows()) StandInSocket = SocketFileIn(host.DataFolder, out socketFolder);
         web = new HttpTransport(settings["Web:BaseUrl"] == "" ? StandInWebAddress() : null, StandInSocket);
         host.Provide<IWebTransport>(web);
         host.Provide<IChatServer>(settings["Chat:Url"] is { Length: > 0 } url
@@ -36,7 +36,7 @@ internal sealed class OnlineServices : IDisposable
     }
 
     /// <summary>The socket file that the stand-in listens on, or null where it listens on a loopback port.</summary>
-    internal string? StandInSocket => socketFolder is null ? null : Path.Combine(socketFolder.FullName, "service.sock");
+    internal string? StandInSocket { get; }
 
     /// <summary>
     /// Where the stand-in listens, once it is up. Nothing waits for the start: a request made meanwhile waits for the
@@ -73,6 +73,38 @@ internal sealed class OnlineServices : IDisposable
     /// before the chat needs it.
     /// </summary>
     private static string FreshToken() => Guid.NewGuid().ToString("N");
+
+    /// <summary>
+    /// The save folder, where it is the player's alone and its path is short enough for a socket; else a folder made afresh
+    /// in the system's temporary folder, which is open to its owner only and given back when the game ends.
+    /// </summary>
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    private static string SocketFileIn(string saveFolder, out DirectoryInfo? madeFolder)
+    {
+        const string Name = "service.sock";
+        const int LongestSocketPath = 107;
+        const UnixFileMode Others = UnixFileMode.GroupRead | UnixFileMode.GroupWrite | UnixFileMode.GroupExecute
+            | UnixFileMode.OtherRead | UnixFileMode.OtherWrite | UnixFileMode.OtherExecute;
+
+        string inSave = Path.Combine(saveFolder, Name);
+        if (inSave.Length <= LongestSocketPath && Directory.Exists(saveFolder) && (File.GetUnixFileMode(saveFolder) & Others) == 0)
+        {
+            try
+            {
+                // The save folder is this game's alone while it runs, so a socket found there is one that a killed game left.
+                File.Delete(inSave);
+                madeFolder = null;
+                return inSave;
+            }
+            catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+            {
+                // Something else of that name stands there: the temporary folder serves as well.
+            }
+        }
+
+        madeFolder = Directory.CreateTempSubdirectory("pelloria-");
+        return Path.Combine(madeFolder.FullName, Name);
+    }
 
     private async Task<ServiceHost> StartStandInAsync(ServiceSettings service)
     {
