@@ -16,6 +16,9 @@ internal static class RestBench
     /// <summary>Time for the game to notice that nothing happens, and for the popup to finish opening.</summary>
     private const float SettlingSeconds = FramePace.QuietSeconds + 1.5f;
 
+    /// <summary>Longer than anything that the player sets going takes to come to its end.</summary>
+    private const float LongestMotionSeconds = 30;
+
     public static void Run(Window window)
     {
         using var bare = new BareLoop(window);
@@ -74,6 +77,13 @@ internal static class RestBench
                 bare.DrawPicture();
             });
             Play(game, SettlingSeconds);
+            // What the player set going, such as the win's confetti, keeps the full rate to its end: the rest begins after it.
+            for (double limit = Time.RealNow + LongestMotionSeconds; !game.World.Pace.IsAtRest;)
+            {
+                if (Time.RealNow > limit) throw new PlayFailure($"The bench's screen did not come to rest in {LongestMotionSeconds} s.");
+                Play(game, seconds: 0);
+            }
+
             double ours = CpuShare(() => Play(game, seconds: 0));
             return ours / yardstick;
         }
