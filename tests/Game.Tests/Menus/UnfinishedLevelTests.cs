@@ -32,6 +32,26 @@ public sealed class UnfinishedLevelTests
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_level_left_after_a_move_made_in_its_first_lesson_costs_one_life(bool dies)
+    {
+        using var game = Returning();
+        game.Play(1);
+        Assert.True(game.WaitForTutorial());
+        game.FollowTutorial();
+        game.Settle();
+        Assert.NotEqual(GameState.Playing, game.State);
+        Assert.Equal(5, Lives);
+        Assert.True(game.Level.moves.GetValue() < game.Level.level.moves);
+
+        using var second = End(game, dies);
+        Assert.Equal(4, Lives);
+        using var third = End(second, dies);
+        Assert.Equal(4, Lives);
+    }
+
+    [Theory]
     [InlineData("won", 5)]
     [InlineData("quit", 4)]
     [InlineData("given up", 4)]

@@ -14,7 +14,10 @@ internal sealed partial class Ledger
     private double waited;
     private bool isClockKnown;
 
-    /// <summary>A level has reached play, where the pause popup's ways out cost a life, and has not been won.</summary>
+    /// <summary>
+    /// A level has reached play, where the pause popup's ways out cost a life, or been tapped in a lesson, and has not been
+    /// won.
+    /// </summary>
     private bool isTryUnderWay;
 
     /// <summary>
@@ -25,6 +28,11 @@ internal sealed partial class Ledger
     {
         if (isTryUnderWay && PayForTry()) Enter("level left unfinished");
         isTryUnderWay = false;
+    }
+
+    private void OnTapInLevel()
+    {
+        if (LevelManager.Instance is { GameState: GameState.Tutorial }) isTryUnderWay = true;
     }
 
     private void OnLevelStateChanged(GameState state)

@@ -20,6 +20,7 @@ internal sealed partial class Ledger : IDisposable
         GamePopup.OnShowPopup += OnPopupShown;
         LevelManager.OnLevelLoaded += OnLevelLoaded;
         LevelManager.OnGamestateChanged += OnLevelStateChanged;
+        LevelManager.OnStartMove += OnTapInLevel;
         Videos.OnRewardedShownEvent += OnVideoWatched;
     }
 
@@ -51,6 +52,7 @@ internal sealed partial class Ledger : IDisposable
         GamePopup.OnShowPopup -= OnPopupShown;
         LevelManager.OnLevelLoaded -= OnLevelLoaded;
         LevelManager.OnGamestateChanged -= OnLevelStateChanged;
+        LevelManager.OnStartMove -= OnTapInLevel;
         Videos.OnRewardedShownEvent -= OnVideoWatched;
     }
 

@@ -95,6 +95,8 @@ public sealed partial class LevelManager
 
     private IEnumerator<Wait> ActivateItemAndMatch(Item itemMatching)
     {
+        // A tap in a lesson begins the level as play itself does, though the pause popup is not at hand yet.
+        if (gameState == GameState.Tutorial) LevelUnderWay.Begin(levelNum);
         OnStartMove?.Invoke();
         var group = FindGroup(itemMatching);
         if (group.Count == 0 && itemMatching.bonus is null)
