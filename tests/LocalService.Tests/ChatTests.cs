@@ -170,6 +170,9 @@ public class ChatTests : ServiceTest
                 Interlocked.Increment(ref sent);
             }
         });
+        // On a busy machine the flood may be slow to start: the service is given its two seconds once it is under way.
+        for (var patience = DateTime.UtcNow.AddSeconds(30); Volatile.Read(ref sent) < 100 && DateTime.UtcNow < patience;)
+            await Task.Delay(10);
         await Task.WhenAny(flood, Task.Delay(TimeSpan.FromSeconds(2)));
         await speaker.Emit("chatMessage", new { playerName = "Cy", message = "over here" });
 
