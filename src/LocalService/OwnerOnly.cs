@@ -11,7 +11,11 @@ public static class OwnerOnly
     public const UnixFileMode ForFolders = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
     public const UnixFileMode ForFiles = UnixFileMode.UserRead | UnixFileMode.UserWrite;
 
-    private const uint Others = 0b000_111_111;
+    /// <summary>All that the owner's group and the other users may do.</summary>
+    public const UnixFileMode ForOthers = UnixFileMode.GroupRead | UnixFileMode.GroupWrite | UnixFileMode.GroupExecute
+        | UnixFileMode.OtherRead | UnixFileMode.OtherWrite | UnixFileMode.OtherExecute;
+
+    private const uint Others = (uint)ForOthers;
 
     /// <summary>Whether the folder is the one that the game and the service keep their files in unless told otherwise.</summary>
     public static bool IsDefault(string path) =>

@@ -83,11 +83,9 @@ internal sealed class OnlineServices : IDisposable
     {
         const string Name = "service.sock";
         const int LongestSocketPath = 107;
-        const UnixFileMode Others = UnixFileMode.GroupRead | UnixFileMode.GroupWrite | UnixFileMode.GroupExecute
-            | UnixFileMode.OtherRead | UnixFileMode.OtherWrite | UnixFileMode.OtherExecute;
 
         string inSave = Path.Combine(saveFolder, Name);
-        if (inSave.Length <= LongestSocketPath && Directory.Exists(saveFolder) && (File.GetUnixFileMode(saveFolder) & Others) == 0)
+        if (inSave.Length <= LongestSocketPath && Directory.Exists(saveFolder) && (File.GetUnixFileMode(saveFolder) & OwnerOnly.ForOthers) == 0)
         {
             try
             {
