@@ -212,8 +212,7 @@ public class ChatTests : ServiceTest
     internal static IPAddress Machine(int number) => new([127, 0, (byte)(number / 250), (byte)(number % 250 + 2)]);
 
     /// <summary>Has the service take each loopback address for a machine of its own, as though each were another computer.</summary>
-    internal static IPAddress MachinesApart(IPAddress? remote) =>
-        remote is { } address && IPAddress.IsLoopback(address) ? address.MapToIPv4() : Household.AddressOf(remote);
+    internal static IPAddress MachinesApart(IPAddress? remote) => Household.ApartOnLoopback(remote);
 
     private async Task<ChatPeer> Connect(IPAddress? from = null)
     {

@@ -65,6 +65,13 @@ internal sealed class Household(IPAddress address, bool hasToken = true)
         return new IPAddress(bytes);
     }
 
+    /// <summary>
+    /// As <see cref="AddressOf"/>, but with each loopback address a machine of its own: for tests and loads that stand their
+    /// machines on loopback addresses, as no real computer can.
+    /// </summary>
+    internal static IPAddress ApartOnLoopback(IPAddress? remote) =>
+        remote is { } address && IPAddress.IsLoopback(address) ? address.MapToIPv4() : AddressOf(remote);
+
     /// <summary>Counts in one more connection, unless the address has as many as it may.</summary>
     public bool TryEnter()
     {

@@ -4,7 +4,6 @@ using System.Net.Sockets;
 using System.Net.WebSockets;
 using System.Text;
 using System.Text.Json;
-using Pelloria.LocalService.Chat;
 
 namespace Pelloria.Playtest;
 
@@ -60,10 +59,6 @@ internal sealed class ChatLoad(Uri service, string token)
 
     /// <summary>A loopback address that stands for a machine of its own; the service's own, 127.0.0.1, is left to crowds.</summary>
     public static IPAddress Machine(int number) => new([127, 0, (byte)(number / 250), (byte)(number % 250 + 2)]);
-
-    /// <summary>Has the service take each loopback address for a machine of its own, as <see cref="Machine"/> stands for one.</summary>
-    public static IPAddress MachinesApart(IPAddress? remote) =>
-        remote is { } address && IPAddress.IsLoopback(address) ? address.MapToIPv4() : Household.AddressOf(remote);
 
     internal readonly record struct Hearing(bool Heard, int Packets, int HelpRequests);
 

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Microsoft.Extensions.Configuration;
 using Pelloria.LocalService;
+using Pelloria.LocalService.Chat;
 
 namespace Pelloria.Playtest;
 
@@ -28,7 +29,7 @@ internal static class ServiceVerb
             // a service holds for itself.
             var chosen = ServiceSettings.From(settings) with
             {
-                HouseholdOf = ChatLoad.MachinesApart,
+                HouseholdOf = Household.ApartOnLoopback,
                 MaxConnections = 2 * (options.Number("askers", 2000) + options.Number("big-crowd", 1000) + 2 * connections),
             };
             int stored;
