@@ -8,10 +8,15 @@ public static class LevelUnderWay
 {
     public const string Key = "LevelUnderWay";
 
-    /// <summary>Notes the level, with the life clock as it stands, so that a life paid later counts down from no earlier than now.</summary>
+    /// <summary>
+    /// Notes the level, with the life clock as it stands, so that a life paid later counts down from no earlier than now. A
+    /// level noted already, by a tap in its lesson, began then.
+    /// </summary>
     public static void Begin(int level)
     {
-        Prefs.SetInt(Key, Math.Max(level, 1));
+        level = Math.Max(level, 1);
+        if (Prefs.Has(Key) && Prefs.GetInt(Key) == level) return;
+        Prefs.SetInt(Key, level);
         GameManager.Instance.SaveLifeClock();
         Prefs.Save();
     }
