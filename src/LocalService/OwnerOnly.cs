@@ -4,7 +4,8 @@ namespace Pelloria.LocalService;
 
 /// <summary>
 /// Folders and files that prove who a player is, kept from the other users of the machine: what is made here is made the
-/// owner's alone, and what another user made, or a link to somewhere else, is refused rather than taken or changed.
+/// owner's alone, and what another user made, or a link to somewhere else, hard or symbolic, is refused rather than taken
+/// or changed.
 /// </summary>
 public static class OwnerOnly
 {
@@ -59,7 +60,7 @@ public static class OwnerOnly
     /// Opens the owner's own file, made when asked to, and closes it to others if an older version left it open to them;
     /// null where there is none.
     /// </summary>
-    /// <exception cref="Refusal">It is a link, not a plain file, or another user's.</exception>
+    /// <exception cref="Refusal">It is a link, hard or symbolic, not a plain file, or another user's.</exception>
     public static FileStream? OpenOwn(string path, FileAccess access, bool create = false)
     {
         if (!OperatingSystem.IsLinux())
@@ -76,10 +77,13 @@ public static class OwnerOnly
         if (Posix.OpenHere(path, flags) is not { } file) return null;
         try
         {
-            var (owner, kind, mode) = Posix.Status(file, path);
+            var (owner, kind, mode, links) = Posix.StatusWithLinks(file, path);
             if (kind == Posix.Folder) throw new Refusal($"{path} is a folder");
             if (kind != Posix.PlainFile) throw new Refusal($"{path} is not a plain file");
             if (owner != Posix.Me) throw new Refusal($"{path} belongs to another user of this machine");
+
+            // Whoever may write to the folder can give it a name of any file they may write, the owner's too.
+            if (links > 1) throw new Refusal($"{path} is a hard link to a file that is also elsewhere, which is not taken");
             if ((mode & Others) != 0) Posix.ChangeMode(file, mode & ~Others, path);
             return new FileStream(file, access);
         }
@@ -149,6 +153,6 @@ public static class OwnerOnly
     [System.Runtime.Versioning.SupportedOSPlatform("linux")]
     private static bool Trusted(uint owner) => owner == Posix.Me || owner == 0;
 
-    /// <summary>A file or folder that is not used because another user made it, or it is a link.</summary>
+    /// <summary>A file or folder that is not used because another user made it, it is a link, or it cannot be checked.</summary>
     public sealed class Refusal(string message) : IOException(message);
 }

@@ -1,11 +1,13 @@
 using System.Runtime.InteropServices;
+using System.Text;
 using Microsoft.Win32.SafeHandles;
 
 namespace Pelloria.LocalService;
 
 /// <summary>
 /// The few calls of Linux that .NET has no way to make: opening a file without following a link, and asking whose an open
-/// file is. The file's status is read with <c>statx</c>, whose layout is the same on every processor.
+/// file is. The file's status is read with <c>statx</c>, whose layout is the same on every processor; where the C library
+/// is older than the call (before glibc 2.28), the kernel is asked for it directly.
 /// </summary>
 [System.Runtime.Versioning.SupportedOSPlatform("linux")]
 internal static unsafe partial class Posix
@@ -15,15 +17,26 @@ internal static unsafe partial class Posix
 
     private const string Library = "libc";
     private const int NonBlocking = 0x800, CloseOnExec = 0x80000, EmptyPath = 0x1000, NoFollowAt = 0x100;
-    private const uint KindMask = 0xF000, ModeMask = 0xFFF, WantedFields = 0x1 | 0x2 | 0x8;
-    private const int Missing = 2, WouldBlock = 11, NotAFolder = 20, IsALink = 40;
+    private const uint KindMask = 0xF000, ModeMask = 0xFFF, WantedFields = 0x1 | 0x2 | 0x4 | 0x8;
+    private const int Missing = 2, WouldBlock = 11, NotAFolder = 20, NoSuchCall = 38, IsALink = 40;
     private const int ExclusiveLock = 2, DoNotWait = 4;
-    private const int StatusBytes = 256, OwnerAt = 20, ModeAt = 28;
+    private const int StatusBytes = 256, LinksAt = 16, OwnerAt = 20, ModeAt = 28;
 
     // Of the flags that differ between processors, ARM's are the odd ones out.
     private static readonly bool IsArm = RuntimeInformation.ProcessArchitecture is Architecture.Arm or Architecture.Arm64;
     private static readonly int NoFollow = IsArm ? 0x8000 : 0x20000;
     private static readonly int OnlyFolder = IsArm ? 0x4000 : 0x10000;
+
+    private static readonly nint StatxNumber = RuntimeInformation.ProcessArchitecture switch
+    {
+        Architecture.X64 => 332,
+        Architecture.X86 or Architecture.Ppc64le => 383,
+        Architecture.Arm or Architecture.Armv6 => 397,
+        Architecture.S390x => 379,
+        _ => 291, // the number that the newer processors share
+    };
+
+    private static delegate* unmanaged<int, byte*, int, uint, byte*, int> libraryStatx = Find("statx");
 
     public static uint Me { get; } = geteuid();
 
@@ -47,9 +60,21 @@ internal static unsafe partial class Posix
         return descriptor >= 0 ? new SafeFileHandle(descriptor, ownsHandle: true) : throw Failure(path, Marshal.GetLastPInvokeError());
     }
 
-    public static (uint Owner, uint Kind, uint Mode) Status(SafeFileHandle file, string path) => Status(file, "", EmptyPath, path);
+    public static (uint Owner, uint Kind, uint Mode) Status(SafeFileHandle file, string path)
+    {
+        var (owner, kind, mode, _) = Status(file, "", EmptyPath, path);
+        return (owner, kind, mode);
+    }
 
-    public static (uint Owner, uint Kind, uint Mode) LinkStatus(string path) => Status(null, path, NoFollowAt, path);
+    /// <summary>With the number of names that the file has: more than one, and it is also somewhere else.</summary>
+    public static (uint Owner, uint Kind, uint Mode, uint Links) StatusWithLinks(SafeFileHandle file, string path) =>
+        Status(file, "", EmptyPath, path);
+
+    public static (uint Owner, uint Kind, uint Mode) LinkStatus(string path)
+    {
+        var (owner, kind, mode, _) = Status(null, path, NoFollowAt, path);
+        return (owner, kind, mode);
+    }
 
     public static void ChangeMode(SafeFileHandle file, uint mode, string path)
     {
@@ -67,7 +92,15 @@ internal static unsafe partial class Posix
 
     private static bool IsLink(string path) => LinkStatus(path).Kind == 0xA000;
 
-    private static (uint Owner, uint Kind, uint Mode) Status(SafeFileHandle? file, string name, int flags, string path)
+    /// <summary>Looks the C library's status call up by another name, as a test does to play a library that lacks it.</summary>
+    internal static void UseLibraryStatx(string name) => libraryStatx = Find(name);
+
+    private static delegate* unmanaged<int, byte*, int, uint, byte*, int> Find(string name) =>
+        NativeLibrary.TryGetExport(NativeLibrary.Load(Library, typeof(Posix).Assembly, null), name, out nint call)
+            ? (delegate* unmanaged<int, byte*, int, uint, byte*, int>)call
+            : null;
+
+    private static (uint Owner, uint Kind, uint Mode, uint Links) Status(SafeFileHandle? file, string name, int flags, string path)
     {
         byte* status = stackalloc byte[StatusBytes];
         bool added = false;
@@ -80,13 +113,35 @@ internal static unsafe partial class Posix
                 descriptor = (int)file.DangerousGetHandle();
             }
 
-            if (statx(descriptor, name, flags, WantedFields, status) != 0) throw Failure(path, Marshal.GetLastPInvokeError());
+            int error = Statx(descriptor, name, flags, status);
+            if (error == NoSuchCall)
+            {
+                throw new OwnerOnly.Refusal($"{path} cannot be checked, as this system has no statx (glibc 2.28 and Linux 4.11 brought it)");
+            }
+
+            if (error != 0) throw Failure(path, error);
             uint mode = *(ushort*)(status + ModeAt);
-            return (*(uint*)(status + OwnerAt), mode & KindMask, mode & ModeMask);
+            return (*(uint*)(status + OwnerAt), mode & KindMask, mode & ModeMask, *(uint*)(status + LinksAt));
         }
         finally
         {
             if (added) file!.DangerousRelease();
+        }
+    }
+
+    /// <summary>The system's number for the error, or 0.</summary>
+    private static int Statx(int descriptor, string name, int flags, byte* status)
+    {
+        var call = libraryStatx;
+        fixed (byte* path = Encoding.UTF8.GetBytes(name + '\0'))
+        {
+            if (call is not null)
+            {
+                Marshal.SetLastSystemError(0);
+                return call(descriptor, path, flags, WantedFields, status) == 0 ? 0 : Marshal.GetLastSystemError();
+            }
+
+            return syscall(StatxNumber, descriptor, path, flags, WantedFields, status) == 0 ? 0 : Marshal.GetLastPInvokeError();
         }
     }
 
@@ -101,8 +156,9 @@ internal static unsafe partial class Posix
     [LibraryImport(Library, SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
     private static partial int open(string path, int flags, uint mode);
 
-    [LibraryImport(Library, SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
-    private static partial int statx(int folder, string path, int flags, uint mask, byte* status);
+    // The arguments of a call to the kernel are passed as those of any other call on Linux, however many it takes.
+    [LibraryImport(Library, SetLastError = true)]
+    private static partial nint syscall(nint number, nint folder, byte* path, nint flags, nuint mask, byte* status);
 
     [LibraryImport(Library, SetLastError = true)]
     private static partial int fchmod(SafeFileHandle file, uint mode);

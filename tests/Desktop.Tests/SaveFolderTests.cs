@@ -1,5 +1,6 @@
 using System.Runtime.Versioning;
 using System.Text;
+using Pelloria.LocalService;
 
 namespace Pelloria.Desktop.Tests;
 
@@ -10,7 +11,7 @@ public sealed class SaveFolderTests : IDisposable
 
     private const UnixFileMode OpenToAll = (UnixFileMode)0b111_111_111, Reachable = (UnixFileMode)0b111_101_101;
     private const UnixFileMode Readable = (UnixFileMode)0b110_100_100, Private = (UnixFileMode)0b111_000_000;
-    private const UnixFileMode Secret = (UnixFileMode)0b110_000_000;
+    private const UnixFileMode Secret = (UnixFileMode)0b110_000_000, WritableByAll = (UnixFileMode)0b110_110_110;
 
     private readonly TempFolder folder = new();
     private readonly List<LogEntry> log = [];
@@ -130,6 +131,29 @@ public sealed class SaveFolderTests : IDisposable
         Assert.Single(log);
     }
 
+    /// <summary>A C library older than the call that tells whose a file is, played by looking the call up by a name none has.</summary>
+    [LinuxFact("The call is one of Linux.")]
+    [SupportedOSPlatform("linux")]
+    public void WhereTheCLibraryLacksTheStatusCallTheGameStillChecksItsFiles()
+    {
+        Posix.UseLibraryStatx("statx_of_a_later_library");
+        try
+        {
+            Save(First);
+            File.SetUnixFileMode(PrefsFile, Readable);
+            using (var save = Open()) Assert.Equal(First, save.Preferences.Read());
+            Assert.Equal(Secret, File.GetUnixFileMode(PrefsFile));
+
+            File.Move(PrefsFile, folder["notes.txt"]);
+            HardLink(folder["notes.txt"], PrefsFile, asAnotherUser: false);
+            Assert.Contains("hard link", Assert.Throws<StartFailure>(Open).Message, StringComparison.Ordinal);
+        }
+        finally
+        {
+            Posix.UseLibraryStatx("statx");
+        }
+    }
+
     public static TheoryData<string> Attacks =>
     [
         "another user's link to the player's home as the save folder",
@@ -139,6 +163,9 @@ public sealed class SaveFolderTests : IDisposable
         "a device-id in a folder that another user made open to all",
         "a write-test linking to the player's notes",
         "a game.lock linking to the player's notes",
+        "a prefs.json linking to the player's notes",
+        "a prefs.json that another user hard-linked to the player's open notes",
+        "the player's own device-id hard-linked to their open notes",
     ];
 
     /// <summary>
@@ -199,15 +226,32 @@ public sealed class SaveFolderTests : IDisposable
             case "a game.lock linking to the player's notes":
                 File.CreateSymbolicLink(folder["save/game.lock"], notes);
                 break;
+            case "a prefs.json linking to the player's notes":
+                File.CreateSymbolicLink(PrefsIn(save), notes);
+                break;
+            case "a prefs.json that another user hard-linked to the player's open notes":
+                // A file that others may write is theirs to link to, even where the system guards hard links.
+                File.SetUnixFileMode(folder.Path, Reachable);
+                File.SetUnixFileMode(save, OpenToAll);
+                File.SetUnixFileMode(notes, WritableByAll);
+                HardLink(notes, PrefsIn(save), asAnotherUser: true);
+                break;
+            case "the player's own device-id hard-linked to their open notes":
+                File.SetUnixFileMode(notes, WritableByAll);
+                HardLink(notes, folder["save/device-id"], asAnotherUser: false);
+                break;
         }
 
         var (mode, bytes) = (File.GetUnixFileMode(victim), Directory.Exists(victim) ? [] : File.ReadAllBytes(victim));
-        string[] inHome = Directory.GetFileSystemEntries(home);
+        string[] inHome = Directory.GetFileSystemEntries(home), inSave = [.. Directory.GetFileSystemEntries(save).Order()];
 
         var refusal = Record.Exception(() => SaveFolder.Open(save, log.Add).Dispose());
 
         if (reason is null) Assert.Null(refusal);
         else Assert.Contains(reason, Assert.IsType<StartFailure>(refusal).Message, StringComparison.Ordinal);
+
+        // Everything is checked before anything is made.
+        if (reason is not null) Assert.Equal(inSave, Directory.GetFileSystemEntries(save).Order());
         Assert.Equal(mode, File.GetUnixFileMode(victim));
         if (!Directory.Exists(victim)) Assert.Equal(bytes, File.ReadAllBytes(victim));
         Assert.Equal(inHome, Directory.GetFileSystemEntries(home));
@@ -217,6 +261,18 @@ public sealed class SaveFolderTests : IDisposable
     public void Dispose() => folder.Dispose();
 
     private SaveFolder Open() => SaveFolder.Open(folder.Path, log.Add);
+
+    private static string PrefsIn(string save) => System.IO.Path.Combine(save, "prefs.json");
+
+    private static void HardLink(string target, string link, bool asAnotherUser)
+    {
+        string[] ln = ["ln", "--", target, link];
+        using var making = asAnotherUser
+            ? System.Diagnostics.Process.Start("setpriv", ["--reuid=65534", "--regid=65534", "--clear-groups", .. ln])
+            : System.Diagnostics.Process.Start(ln[0], ln[1..]);
+        making.WaitForExit();
+        Assert.Equal(0, making.ExitCode);
+    }
 
     private static void GiveAway(string path)
     {

@@ -12,6 +12,7 @@ public sealed class DataFolderTests : IDisposable
     private const UnixFileMode Open = (UnixFileMode)0b111_101_101;
     private const UnixFileMode Private = (UnixFileMode)0b111_000_000;
     private const UnixFileMode Secret = (UnixFileMode)0b110_000_000;
+    private const UnixFileMode WritableByAll = (UnixFileMode)0b110_110_110;
     private const int KeyBytes = 32;
 
     private readonly string root = Directory.CreateTempSubdirectory("pelloria-data-").FullName;
@@ -67,6 +68,9 @@ public sealed class DataFolderTests : IDisposable
         "a scores.db-wal linking to the owner's file",
         "a scores.db-shm that another user planted in a shared folder",
         "another user's link to the owner's folder as the data folder",
+        "an identity.key that another user hard-linked to the owner's open file",
+        "a scores.db that another user hard-linked to the owner's open file",
+        "a scores.db-wal that the owner hard-linked to their open file",
     ];
 
     /// <summary>
@@ -113,6 +117,19 @@ public sealed class DataFolderTests : IDisposable
                 Directory.Delete(data);
                 File.CreateSymbolicLink(data, owners);
                 GiveAway(data);
+                break;
+            case "an identity.key that another user hard-linked to the owner's open file":
+            case "a scores.db that another user hard-linked to the owner's open file":
+                // A file that others may write is theirs to link to, even where the system guards hard links.
+                File.SetUnixFileMode(root, Open);
+                File.SetUnixFileMode(data, (UnixFileMode)0b111_111_111);
+                File.SetUnixFileMode(victim, WritableByAll);
+                HardLink(victim, Path.Combine(data, attack.Split(' ')[1]), asAnotherUser: true);
+                break;
+            case "a scores.db-wal that the owner hard-linked to their open file":
+                await using (var store = new ScoreStore(data, log.Add)) await store.KeepBestAsync(new("device", "game", "1", "An", 10, "0"));
+                File.SetUnixFileMode(victim, WritableByAll);
+                HardLink(victim, Path.Combine(data, "scores.db-wal"), asAnotherUser: false);
                 break;
         }
 
@@ -168,6 +185,16 @@ public sealed class DataFolderTests : IDisposable
     }
 
     public void Dispose() => Directory.Delete(root, recursive: true);
+
+    private static void HardLink(string target, string link, bool asAnotherUser)
+    {
+        string[] ln = ["ln", "--", target, link];
+        using var making = asAnotherUser
+            ? System.Diagnostics.Process.Start("setpriv", ["--reuid=65534", "--regid=65534", "--clear-groups", .. ln])
+            : System.Diagnostics.Process.Start(ln[0], ln[1..]);
+        making.WaitForExit();
+        Assert.Equal(0, making.ExitCode);
+    }
 
     private static void GiveAway(string path)
     {

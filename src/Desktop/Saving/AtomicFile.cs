@@ -9,8 +9,7 @@ internal static class AtomicFile
     /// Whenever the process dies, the path holds either all of the old text or all of the new; the file is the owner's
     /// alone from its first byte.
     /// </summary>
-    /// <param name="backup">Where to keep the old file, if anywhere.</param>
-    public static void Write(string path, string text, string? backup = null)
+    public static void Write(string path, string text)
     {
         string draft = path + ".new";
 
@@ -24,8 +23,8 @@ internal static class AtomicFile
                 file.Flush(flushToDisk: true);
             }
 
-            if (backup is not null && File.Exists(path)) File.Replace(draft, path, backup);
-            else File.Move(draft, path, overwrite: true);
+            // Renamed over the old one, never linked, so that the file has no other name for a moment.
+            File.Move(draft, path, overwrite: true);
         }
         catch
         {

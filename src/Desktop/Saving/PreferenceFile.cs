@@ -20,13 +20,20 @@ internal sealed class PreferenceFile : IPreferenceStore
         if (json is null) Recover(log);
     }
 
-    private string Backup => path + ".bak";
+    private string Backup => BackupOf(path);
+
+    public static string BackupOf(string file) => file + ".bak";
 
     public string? Read() => json;
 
+    /// <remarks>
+    /// The backup is a copy of its own: one linked to the save would give both names to one file until the save is
+    /// replaced, and the game refuses a save with two names.
+    /// </remarks>
     public void Write(string text)
     {
-        AtomicFile.Write(path, text, Backup);
+        if (json is not null) AtomicFile.Write(Backup, json);
+        AtomicFile.Write(path, text);
         json = text;
     }
 

@@ -5,6 +5,8 @@ namespace Pelloria.Desktop;
 /// <summary>The save folder, which belongs to one running game at a time.</summary>
 public sealed class SaveFolder : IDisposable
 {
+    private static readonly string[] Kept = ["game.lock", "device-id", "prefs.json", PreferenceFile.BackupOf("prefs.json")];
+
     private readonly FileStream claim;
     private readonly Action<string> warn;
 
@@ -14,6 +16,9 @@ public sealed class SaveFolder : IDisposable
 
         // The device id is a player's only proof of who they are, so neither it nor the folder is open to other users.
         Path = OwnerOnly.MakeFolder(path, warn, tighten: isDefault);
+
+        // A start that is refused leaves the folder as it was: every file the game keeps is looked at before any is made.
+        foreach (string name in Kept) OwnerOnly.OpenOwn(Below(name), FileAccess.Read)?.Dispose();
         claim = Claim();
         try
         {
