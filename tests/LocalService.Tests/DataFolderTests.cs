@@ -71,6 +71,7 @@ public sealed class DataFolderTests : IDisposable
         "an identity.key that another user hard-linked to the owner's open file",
         "a scores.db that another user hard-linked to the owner's open file",
         "a scores.db-wal that the owner hard-linked to their open file",
+        "a scores.db-journal linking to the owner's file before there are any scores",
     ];
 
     /// <summary>
@@ -131,7 +132,12 @@ public sealed class DataFolderTests : IDisposable
                 File.SetUnixFileMode(victim, WritableByAll);
                 HardLink(victim, Path.Combine(data, "scores.db-wal"), asAnotherUser: false);
                 break;
+            case "a scores.db-journal linking to the owner's file before there are any scores":
+                File.CreateSymbolicLink(Path.Combine(data, "scores.db-journal"), victim);
+                break;
         }
+
+        bool hadScores = File.Exists(Path.Combine(data, "scores.db"));
 
         var mode = File.GetUnixFileMode(victim);
         string[] inOwners = Directory.GetFileSystemEntries(owners);
@@ -150,6 +156,7 @@ public sealed class DataFolderTests : IDisposable
         Assert.Equal(planted, File.ReadAllBytes(victim));
         Assert.Equal(inOwners, Directory.GetFileSystemEntries(owners));
         Assert.Empty(Directory.GetFiles(data, "*.new"));
+        if (!attack.Contains("identity.key", StringComparison.Ordinal)) Assert.Equal(hadScores, File.Exists(Path.Combine(data, "scores.db")));
     }
 
     [Theory]

@@ -188,13 +188,13 @@ internal sealed class ScoreStore : IAsyncDisposable
     {
         OwnerOnly.MakeFolder(folder, log);
         string path = Path.Combine(folder, FileName);
-        using (var database = OwnerOnly.OpenOwn(path, FileAccess.Read))
-        {
-            // The library takes an empty file for a new database.
-            if (database is null) OwnerOnly.CreateNew(path).Dispose();
-        }
 
+        // What the library keeps beside the database is looked at first, so that a refused start makes nothing.
         foreach (string file in (string[])[path + "-wal", path + "-shm", path + "-journal"]) OwnerOnly.OpenOwn(file, FileAccess.Read)?.Dispose();
+        using var database = OwnerOnly.OpenOwn(path, FileAccess.Read);
+
+        // The library takes an empty file for a new database.
+        if (database is null) OwnerOnly.CreateNew(path).Dispose();
     }
 
     private SqliteConnection Reader()
