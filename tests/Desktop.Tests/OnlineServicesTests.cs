@@ -4,6 +4,7 @@ using System.Net.WebSockets;
 using System.Runtime.Versioning;
 using System.Text;
 using System.Text.Json;
+using System.Text.RegularExpressions;
 using Microsoft.Extensions.Configuration;
 using Pelloria.LocalService;
 using WebRequest = Pelloria.Engine.WebRequest;
@@ -93,6 +94,49 @@ public sealed class OnlineServicesTests : IDisposable
         Assert.Equal("000", await PostAsNobody(socket, new Uri(web, "api/score"), StrangersScore));
         Assert.Equal("000", await PostAsNobody(socket, new Uri(web, "../socket.io/?EIO=4&transport=websocket"), json: null));
         Assert.Equal(["Ann 700*"], WinAndReadTheRanking(online.Service<IWebTransport>(), "Ann", 700));
+    }
+
+    [AsRootTheory]
+    [InlineData(0b111_111_111, false)] // a folder that every user may write to
+    [InlineData(0b1_111_101_101, true)] // a sticky folder of the stranger's own
+    [UnsupportedOSPlatform("windows")]
+    public async Task A_stranger_who_puts_a_folder_in_the_place_of_the_save_hears_nothing_of_the_chat_or_the_ranking(int mode, bool strangers)
+    {
+        File.SetUnixFileMode(folder.Path, (UnixFileMode)0b111_101_101);
+        string shared = Directory.CreateDirectory(folder["shared"]).FullName;
+        File.SetUnixFileMode(shared, (UnixFileMode)mode);
+        string save = Directory.CreateDirectory(Path.Combine(shared, "save"), OwnerOnly.ForFolders).FullName;
+        if (strangers) GiveToNobody(shared);
+        var host = new TestHost { Folder = save };
+        using var online = Start(host, "--Chat:Token=TIDES");
+        await online.StandInAddress().WaitAsync(Patience);
+        string socket = online.StandInSocket!;
+        Assert.Equal(save, Path.GetDirectoryName(socket));
+        string refusal = $"{socket} is held by process ";
+        int Refusals() => host.Log.Count(line => line.Text.StartsWith(refusal, StringComparison.Ordinal));
+
+        using var stranger = Stranger.TakesThePlaceOf(save, listen: true);
+        using var game = TestGame.AtClearMenu("Ann", host: host);
+        game.ExpectError("Lỗi khi nhận danh sách điểm số");
+        int before = Refusals();
+        game.Click("Chat");
+        RunUntil(() => Refusals() > before, orHeard: "socket.io");
+        Assert.Equal(ChatStatus.Connecting, Stage.Find<ChatClient>()!.Status);
+        game.WinWith(700);
+        RunUntil(() => game.Logged("Lỗi khi nhận danh sách điểm số"), orHeard: "top-scores");
+
+        string heard = stranger.Leave();
+        Assert.True(heard == "", $"The stranger heard:\n{heard}");
+        Assert.Matches($"^{Regex.Escape(refusal)}[0-9]+, not by this game's own service, so nothing is sent to it\\.$", host.Log.Last(line => line.Text.StartsWith(refusal, StringComparison.Ordinal)).Text);
+
+        // Until the game has given up, or the stranger has heard what it would have sent.
+        void RunUntil(Func<bool> done, string orHeard) => SpinWait.SpinUntil(
+            () =>
+            {
+                game.Step();
+                return done() || stranger.Heard.Contains(orHeard, StringComparison.Ordinal);
+            },
+            Patience);
     }
 
     [Theory]
@@ -207,6 +251,13 @@ public sealed class OnlineServicesTests : IDisposable
         {
             return false;
         }
+    }
+
+    private static void GiveToNobody(string path)
+    {
+        using var chown = Process.Start("chown", [$"{Stranger.Nobody}:{Stranger.Nobody}", path]);
+        chown.WaitForExit();
+        Assert.Equal(0, chown.ExitCode);
     }
 
     /// <summary>The TCP ports that this process listens on, read from the system's tables of sockets.</summary>

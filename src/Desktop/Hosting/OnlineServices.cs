@@ -25,9 +25,10 @@ internal sealed class OnlineServices : IDisposable
         };
 
         // A port can be found and crowded by any program on the computer, so the stand-in listens on a socket file in a
-        // folder of the player's alone where the system has them.
+        // folder of the player's alone where the system has them and tells who listens on one.
         bool needsStandIn = settings["Web:BaseUrl"] == "" || settings["Chat:Url"] == "";
-        if (needsStandIn && !OperatingSystem.IsWindows()) StandInSocket = SocketFileIn(host.DataFolder, out socketFolder);
+        if (needsStandIn && !OperatingSystem.IsWindows() && SocketFile.CanTellWhoListens)
+            StandInSocket = SocketFileIn(host.DataFolder, out socketFolder);
         web = new HttpTransport(settings["Web:BaseUrl"] == "" ? StandInWebAddress() : null, StandInSocket);
         host.Provide<IWebTransport>(web);
         host.Provide<IChatServer>(settings["Chat:Url"] is { Length: > 0 } url
