@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Net;
+using System.Net.Sockets;
 using System.Net.WebSockets;
 using System.Runtime.Versioning;
 using System.Text;
@@ -149,8 +150,7 @@ public sealed class OnlineServicesTests : IDisposable
             | UnixFileMode.OtherRead | UnixFileMode.OtherExecute;
         string save = Directory.CreateDirectory(folder["save"]).FullName;
         File.SetUnixFileMode(save, saveIsOwnersAlone ? OwnerOnly.ForFolders : Open);
-        // What a game that was killed left in its save folder.
-        File.WriteAllText(Path.Combine(save, "service.sock"), "");
+        LeaveDeadSocket(Path.Combine(save, "service.sock"));
         var before = ListeningPorts();
 
         var host = new TestHost { Folder = save };
@@ -169,6 +169,73 @@ public sealed class OnlineServicesTests : IDisposable
 
         Assert.False(File.Exists(socket));
         Assert.Equal(saveIsOwnersAlone, Directory.Exists(Path.GetDirectoryName(socket)));
+    }
+
+    [Theory]
+    [InlineData("notes", "a file of that name is there, which is not a socket")]
+    [InlineData("link", "a link of that name is there")]
+    [InlineData("live", "a socket of that name is there, which another program listens on")]
+    [UnsupportedOSPlatform("windows")]
+    public async Task What_stands_at_the_sockets_name_in_the_save_is_left_alone_unless_it_is_a_socket_that_nothing_answers_on(
+        string planted, string why)
+    {
+        string save = Directory.CreateDirectory(folder["save"], OwnerOnly.ForFolders).FullName;
+        string name = Path.Combine(save, "service.sock");
+        string notes = planted == "link" ? folder["notes"] : name;
+        using var listener = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
+        if (planted == "live")
+        {
+            listener.Bind(new UnixDomainSocketEndPoint(name));
+            listener.Listen();
+        }
+        else
+        {
+            File.WriteAllText(notes, "my notes, keep");
+            if (planted == "link") File.CreateSymbolicLink(name, notes);
+        }
+
+        var host = new TestHost { Folder = save };
+        using (var online = Start(host))
+        {
+            await online.StandInAddress().WaitAsync(Patience);
+            Assert.NotEqual(save, Path.GetDirectoryName(online.StandInSocket));
+            Assert.True(await GameIsLetIn(host));
+            Assert.Equal(200, (await host.Service<IWebTransport>().SendAsync(WebRequest.Get(WebApi.LocalBaseUrl + "api/gettime"))).StatusCode);
+        }
+
+        Assert.Contains(host.Log, line => line.Text == $"The game's own service does not listen at {name}, since {why}; it listens in a folder of its own in the temporary folder.");
+        if (planted == "live")
+        {
+            // Its clients still reach the program they meant.
+            using var client = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
+            await client.ConnectAsync(new UnixDomainSocketEndPoint(name)).WaitAsync(Patience);
+            using var taken = await listener.AcceptAsync().WaitAsync(Patience);
+        }
+        else
+        {
+            Assert.Equal("my notes, keep", File.ReadAllText(name));
+            Assert.Equal(planted == "link" ? notes : null, new FileInfo(name).LinkTarget);
+        }
+    }
+
+    [Fact]
+    [UnsupportedOSPlatform("windows")]
+    public async Task A_save_folder_whose_name_takes_more_bytes_than_a_socket_may_still_has_the_games_own_chat_and_ranking()
+    {
+        const int LongestSocketPath = 107;
+        const string Socket = "/service.sock";
+        int letters = LongestSocketPath - folder.Path.Length - 1 - Socket.Length;
+        string name = string.Concat(Enumerable.Repeat("Trò chơi của Nguyễn Thị Ánh Tuyết ", 4))[..letters].TrimEnd();
+        string save = Directory.CreateDirectory(folder[name], OwnerOnly.ForFolders).FullName;
+        Assert.InRange(Encoding.UTF8.GetByteCount(save + Socket), LongestSocketPath + 1, int.MaxValue);
+
+        var host = new TestHost { Folder = save };
+        using var online = Start(host);
+        await online.StandInAddress().WaitAsync(Patience);
+
+        Assert.True(await GameIsLetIn(host));
+        Assert.Equal(200, (await host.Service<IWebTransport>().SendAsync(WebRequest.Get(WebApi.LocalBaseUrl + "api/gettime"))).StatusCode);
+        Assert.Contains(host.Log, line => line.Text.StartsWith($"The game's own service does not listen at {save}{Socket}, since its path takes ", StringComparison.Ordinal));
     }
 
     public void Dispose() => folder.Dispose();
@@ -251,6 +318,15 @@ public sealed class OnlineServicesTests : IDisposable
         {
             return false;
         }
+    }
+
+    /// <summary>What a game that was killed leaves in its save folder: a socket that nothing listens on.</summary>
+    private static void LeaveDeadSocket(string path)
+    {
+        // A socket takes its file with it when it is closed, unless the file has been moved.
+        using var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
+        socket.Bind(new UnixDomainSocketEndPoint(path + ".new"));
+        File.Move(path + ".new", path);
     }
 
     private static void GiveToNobody(string path)
