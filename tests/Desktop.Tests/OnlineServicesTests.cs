@@ -97,7 +97,7 @@ public sealed class OnlineServicesTests : IDisposable
         Assert.Equal(["Ann 700*"], WinAndReadTheRanking(online.Service<IWebTransport>(), "Ann", 700));
     }
 
-    [AsRootTheory]
+    [StrangerTheory]
     [InlineData(0b111_111_111, false)] // a folder that every user may write to
     [InlineData(0b1_111_101_101, true)] // a sticky folder of the stranger's own
     [UnsupportedOSPlatform("windows")]

@@ -7,7 +7,7 @@ public sealed class SwappedSaveFolderTests : IDisposable
 {
     private readonly TempFolder folder = new();
 
-    [RootFact]
+    [StrangerFact]
     [UnsupportedOSPlatform("windows")]
     public void The_player_is_told_that_progress_is_not_saved_and_the_strangers_folder_gets_none_of_it()
     {

@@ -11,6 +11,10 @@ internal sealed class Stranger : IDisposable
 {
     public const int Nobody = 65534;
 
+    /// <summary>Whether this machine lets a test act as another user.</summary>
+    public static readonly bool CanAct = OperatingSystem.IsLinux() && Environment.IsPrivilegedProcess
+        && File.Exists("/usr/bin/setpriv") && File.Exists("/usr/bin/perl");
+
     private const string Swap = """
         my ($folder, $listen) = @ARGV;
         rename($folder, "$folder-aside") or die "rename: $!\n";
