@@ -1,9 +1,11 @@
 using System.Diagnostics;
 using System.Net;
+using System.Net.Sockets;
 using System.Net.WebSockets;
 using System.Runtime.Versioning;
 using System.Text;
 using System.Text.Json;
+using System.Text.RegularExpressions;
 using Microsoft.Extensions.Configuration;
 using Pelloria.LocalService;
 using WebRequest = Pelloria.Engine.WebRequest;
@@ -95,6 +97,49 @@ public sealed class OnlineServicesTests : IDisposable
         Assert.Equal(["Ann 700*"], WinAndReadTheRanking(online.Service<IWebTransport>(), "Ann", 700));
     }
 
+    [StrangerTheory]
+    [InlineData(0b111_111_111, false)] // a folder that every user may write to
+    [InlineData(0b1_111_101_101, true)] // a sticky folder of the stranger's own
+    [UnsupportedOSPlatform("windows")]
+    public async Task A_stranger_who_puts_a_folder_in_the_place_of_the_save_hears_nothing_of_the_chat_or_the_ranking(int mode, bool strangers)
+    {
+        File.SetUnixFileMode(folder.Path, (UnixFileMode)0b111_101_101);
+        string shared = Directory.CreateDirectory(folder["shared"]).FullName;
+        File.SetUnixFileMode(shared, (UnixFileMode)mode);
+        string save = Directory.CreateDirectory(Path.Combine(shared, "save"), OwnerOnly.ForFolders).FullName;
+        if (strangers) GiveToNobody(shared);
+        var host = new TestHost { Folder = save };
+        using var online = Start(host, "--Chat:Token=TIDES");
+        await online.StandInAddress().WaitAsync(Patience);
+        string socket = online.StandInSocket!;
+        Assert.Equal(save, Path.GetDirectoryName(socket));
+        string refusal = $"{socket} is held by process ";
+        int Refusals() => host.Log.Count(line => line.Text.StartsWith(refusal, StringComparison.Ordinal));
+
+        using var stranger = Stranger.TakesThePlaceOf(save, listen: true);
+        using var game = TestGame.AtClearMenu("Ann", host: host);
+        game.ExpectError("Lỗi khi nhận danh sách điểm số");
+        int before = Refusals();
+        game.Click("Chat");
+        RunUntil(() => Refusals() > before, orHeard: "socket.io");
+        Assert.Equal(ChatStatus.Connecting, Stage.Find<ChatClient>()!.Status);
+        game.WinWith(700);
+        RunUntil(() => game.Logged("Lỗi khi nhận danh sách điểm số"), orHeard: "top-scores");
+
+        string heard = stranger.Leave();
+        Assert.True(heard == "", $"The stranger heard:\n{heard}");
+        Assert.Matches($"^{Regex.Escape(refusal)}[0-9]+, not by this game's own service, so nothing is sent to it\\.$", host.Log.Last(line => line.Text.StartsWith(refusal, StringComparison.Ordinal)).Text);
+
+        // Until the game has given up, or the stranger has heard what it would have sent.
+        void RunUntil(Func<bool> done, string orHeard) => SpinWait.SpinUntil(
+            () =>
+            {
+                game.Step();
+                return done() || stranger.Heard.Contains(orHeard, StringComparison.Ordinal);
+            },
+            Patience);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
@@ -105,8 +150,7 @@ public sealed class OnlineServicesTests : IDisposable
             | UnixFileMode.OtherRead | UnixFileMode.OtherExecute;
         string save = Directory.CreateDirectory(folder["save"]).FullName;
         File.SetUnixFileMode(save, saveIsOwnersAlone ? OwnerOnly.ForFolders : Open);
-        // What a game that was killed left in its save folder.
-        File.WriteAllText(Path.Combine(save, "service.sock"), "");
+        LeaveDeadSocket(Path.Combine(save, "service.sock"));
         var before = ListeningPorts();
 
         var host = new TestHost { Folder = save };
@@ -125,6 +169,73 @@ public sealed class OnlineServicesTests : IDisposable
 
         Assert.False(File.Exists(socket));
         Assert.Equal(saveIsOwnersAlone, Directory.Exists(Path.GetDirectoryName(socket)));
+    }
+
+    [Theory]
+    [InlineData("notes", "a file of that name is there, which is not a socket")]
+    [InlineData("link", "a link of that name is there")]
+    [InlineData("live", "a socket of that name is there, which another program listens on")]
+    [UnsupportedOSPlatform("windows")]
+    public async Task What_stands_at_the_sockets_name_in_the_save_is_left_alone_unless_it_is_a_socket_that_nothing_answers_on(
+        string planted, string why)
+    {
+        string save = Directory.CreateDirectory(folder["save"], OwnerOnly.ForFolders).FullName;
+        string name = Path.Combine(save, "service.sock");
+        string notes = planted == "link" ? folder["notes"] : name;
+        using var listener = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
+        if (planted == "live")
+        {
+            listener.Bind(new UnixDomainSocketEndPoint(name));
+            listener.Listen();
+        }
+        else
+        {
+            File.WriteAllText(notes, "my notes, keep");
+            if (planted == "link") File.CreateSymbolicLink(name, notes);
+        }
+
+        var host = new TestHost { Folder = save };
+        using (var online = Start(host))
+        {
+            await online.StandInAddress().WaitAsync(Patience);
+            Assert.NotEqual(save, Path.GetDirectoryName(online.StandInSocket));
+            Assert.True(await GameIsLetIn(host));
+            Assert.Equal(200, (await host.Service<IWebTransport>().SendAsync(WebRequest.Get(WebApi.LocalBaseUrl + "api/gettime"))).StatusCode);
+        }
+
+        Assert.Contains(host.Log, line => line.Text == $"The game's own service does not listen at {name}, since {why}; it listens in a folder of its own in the temporary folder.");
+        if (planted == "live")
+        {
+            // Its clients still reach the program they meant.
+            using var client = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
+            await client.ConnectAsync(new UnixDomainSocketEndPoint(name)).WaitAsync(Patience);
+            using var taken = await listener.AcceptAsync().WaitAsync(Patience);
+        }
+        else
+        {
+            Assert.Equal("my notes, keep", File.ReadAllText(name));
+            Assert.Equal(planted == "link" ? notes : null, new FileInfo(name).LinkTarget);
+        }
+    }
+
+    [Fact]
+    [UnsupportedOSPlatform("windows")]
+    public async Task A_save_folder_whose_name_takes_more_bytes_than_a_socket_may_still_has_the_games_own_chat_and_ranking()
+    {
+        const int LongestSocketPath = 107;
+        const string Socket = "/service.sock";
+        int letters = LongestSocketPath - folder.Path.Length - 1 - Socket.Length;
+        string name = string.Concat(Enumerable.Repeat("Trò chơi của Nguyễn Thị Ánh Tuyết ", 4))[..letters].TrimEnd();
+        string save = Directory.CreateDirectory(folder[name], OwnerOnly.ForFolders).FullName;
+        Assert.InRange(Encoding.UTF8.GetByteCount(save + Socket), LongestSocketPath + 1, int.MaxValue);
+
+        var host = new TestHost { Folder = save };
+        using var online = Start(host);
+        await online.StandInAddress().WaitAsync(Patience);
+
+        Assert.True(await GameIsLetIn(host));
+        Assert.Equal(200, (await host.Service<IWebTransport>().SendAsync(WebRequest.Get(WebApi.LocalBaseUrl + "api/gettime"))).StatusCode);
+        Assert.Contains(host.Log, line => line.Text.StartsWith($"The game's own service does not listen at {save}{Socket}, since its path takes ", StringComparison.Ordinal));
     }
 
     public void Dispose() => folder.Dispose();
@@ -207,6 +318,22 @@ public sealed class OnlineServicesTests : IDisposable
         {
             return false;
         }
+    }
+
+    /// <summary>What a game that was killed leaves in its save folder: a socket that nothing listens on.</summary>
+    private static void LeaveDeadSocket(string path)
+    {
+        // A socket takes its file with it when it is closed, unless the file has been moved.
+        using var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
+        socket.Bind(new UnixDomainSocketEndPoint(path + ".new"));
+        File.Move(path + ".new", path);
+    }
+
+    private static void GiveToNobody(string path)
+    {
+        using var chown = Process.Start("chown", [$"{Stranger.Nobody}:{Stranger.Nobody}", path]);
+        chown.WaitForExit();
+        Assert.Equal(0, chown.ExitCode);
     }
 
     /// <summary>The TCP ports that this process listens on, read from the system's tables of sockets.</summary>

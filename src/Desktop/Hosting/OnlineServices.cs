@@ -25,9 +25,10 @@ internal sealed class OnlineServices : IDisposable
         };
 
         // A port can be found and crowded by any program on the computer, so the stand-in listens on a socket file in a
-        // folder of the player's alone where the system has them.
+        // folder of the player's alone where the system has them and tells who listens on one.
         bool needsStandIn = settings["Web:BaseUrl"] == "" || settings["Chat:Url"] == "";
-        if (needsStandIn && !OperatingSystem.IsWindows()) StandInSocket = SocketFileIn(host.DataFolder, out socketFolder);
+        if (needsStandIn && !OperatingSystem.IsWindows() && SocketFile.CanTellWhoListens)
+            StandInSocket = SocketFileIn(host.DataFolder, text => host.Write(new(Severity.Warning, text)), out socketFolder);
         web = new HttpTransport(settings["Web:BaseUrl"] == "" ? StandInWebAddress() : null, StandInSocket);
         host.Provide<IWebTransport>(web);
         host.Provide<IChatServer>(settings["Chat:Url"] is { Length: > 0 } url
@@ -75,29 +76,25 @@ internal sealed class OnlineServices : IDisposable
     private static string FreshToken() => Guid.NewGuid().ToString("N");
 
     /// <summary>
-    /// The save folder, where it is the player's alone and its path is short enough for a socket; else a folder made afresh
-    /// in the system's temporary folder, which is open to its owner only and given back when the game ends.
+    /// The save folder, where it is the player's alone and a socket can be made there without taking the place of anything
+    /// but a socket that a killed game left; else a folder made afresh in the system's temporary folder, which is open to its
+    /// owner only and given back when the game ends.
     /// </summary>
     [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
-    private static string SocketFileIn(string saveFolder, out DirectoryInfo? madeFolder)
+    private static string SocketFileIn(string saveFolder, Action<string> log, out DirectoryInfo? madeFolder)
     {
         const string Name = "service.sock";
-        const int LongestSocketPath = 107;
 
         string inSave = Path.Combine(saveFolder, Name);
-        if (inSave.Length <= LongestSocketPath && Directory.Exists(saveFolder) && (File.GetUnixFileMode(saveFolder) & OwnerOnly.ForOthers) == 0)
+        if (Directory.Exists(saveFolder) && (File.GetUnixFileMode(saveFolder) & OwnerOnly.ForOthers) == 0)
         {
-            try
+            if (SocketPlace.TryClear(inSave, out string why))
             {
-                // The save folder is this game's alone while it runs, so a socket found there is one that a killed game left.
-                File.Delete(inSave);
                 madeFolder = null;
                 return inSave;
             }
-            catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
-            {
-                // Something else of that name stands there: the temporary folder serves as well.
-            }
+
+            log($"The game's own service does not listen at {inSave}, since {why}; it listens in a folder of its own in the temporary folder.");
         }
 
         madeFolder = Directory.CreateTempSubdirectory("pelloria-");

@@ -24,7 +24,7 @@ public sealed class SaveFolder : IDisposable
         {
             ProveWritable();
             DeviceId = KeepDeviceId();
-            Preferences = new PreferenceFile(Below("prefs.json"), log);
+            Preferences = new SameFolderStore(Path, new PreferenceFile(Below("prefs.json"), log));
         }
         catch
         {
