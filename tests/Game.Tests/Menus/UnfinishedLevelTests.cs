@@ -87,6 +87,27 @@ public sealed class UnfinishedLevelTests
         Assert.InRange(Player.RestLifeTimer, 900 - since - 0.2, 900 - since + 0.2);
     }
 
+    [Fact]
+    public void A_level_begun_by_a_tap_in_its_lesson_counts_its_life_down_from_that_tap()
+    {
+        // The lesson's last window waits for its button, and play starts long after the level began.
+        using var game = Returning();
+        game.Play(1);
+        Assert.True(game.WaitForTutorial());
+        var began = game.Host.Clock;
+        game.FollowTutorial();
+        Assert.True(game.WaitForTutorial());
+        game.Run(30);
+        game.FollowTutorial();
+        game.RunUntil(() => game.State == GameState.Playing);
+        game.Run(1);
+
+        using var next = game.Crash(TimeSpan.FromMinutes(10));
+        double since = (next.Host.Clock - began).TotalSeconds;
+        Assert.Equal(4, Lives);
+        Assert.InRange(Player.RestLifeTimer, 900 - since - 0.2, 900 - since + 0.2);
+    }
+
     private static TestGame End(TestGame game, bool dies) => dies ? game.Crash(awayFor: default) : game.Restart();
 
     private static TestGame Tell(string story)
