@@ -32,6 +32,26 @@ public sealed class UnfinishedLevelTests
     }
 
     [Theory]
+    [InlineData(5, 4)]
+    [InlineData(1, 0)]
+    public void A_game_killed_as_it_takes_the_life_of_a_level_left_unfinished_has_taken_it_once(int before, int after)
+    {
+        using var game = TestGame.Playing(Board);
+        Player.lives.SetValue(before);
+        game.Tap(0, 1);
+        game.Settle();
+        var killed = new KilledOnceSettled(game.Host.Save.Json!);
+        game.Dispose();
+
+        TestGame.AtMenu(new TestHostOn(killed)).Dispose();
+        Assert.True(killed.IsKilled);
+        using var next = TestGame.AtMenu(new TestHost { Save = new MemoryPreferenceStore(killed.Json) });
+        Assert.Equal(after, Lives);
+        using var third = next.Restart();
+        Assert.Equal(after, Lives);
+    }
+
+    [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void A_level_left_after_a_move_made_in_its_first_lesson_costs_one_life(bool dies)
@@ -85,6 +105,27 @@ public sealed class UnfinishedLevelTests
         double since = (next.Host.Clock - began).TotalSeconds;
         Assert.Equal(4, Lives);
         Assert.InRange(Player.RestLifeTimer, 900 - since - 0.2, 900 - since + 0.2);
+    }
+
+    /// <summary>A save that the game is killed on right after the first write that no longer holds the level under way.</summary>
+    private sealed class KilledOnceSettled(string json) : IPreferenceStore
+    {
+        public string Json { get; private set; } = json;
+        public bool IsKilled { get; private set; }
+
+        public string? Read() => Json;
+
+        public void Write(string text)
+        {
+            if (IsKilled) return;
+            Json = text;
+            IsKilled = !text.Contains($"\"{LevelUnderWay.Key}\"", StringComparison.Ordinal);
+        }
+    }
+
+    private sealed class TestHostOn(IPreferenceStore save) : TestHost
+    {
+        public override IPreferenceStore Preferences => save;
     }
 
     [Fact]

@@ -34,9 +34,15 @@ public static class LevelUnderWay
     {
         if (!Prefs.Has(Key)) return;
         int level = Prefs.GetInt(Key);
-        Settle();
-        if (level < 1) return;
-        Log.Info($"Level {level} was left unfinished when the game ended, and costs a life now.");
-        GameManager.Instance.SpendLife(1, checkLife: false);
+
+        // The mark is dropped first but saved only with the life, so that no save holds one change without the other.
+        Prefs.Delete(Key);
+        if (level >= 1)
+        {
+            Log.Info($"Level {level} was left unfinished when the game ended, and costs a life now.");
+            GameManager.Instance.SpendLife(1, checkLife: false);
+        }
+
+        Prefs.Save();
     }
 }
