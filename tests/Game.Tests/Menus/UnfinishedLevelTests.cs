@@ -32,6 +32,34 @@ public sealed class UnfinishedLevelTests
     }
 
     [Theory]
+    [InlineData("en", "Unfinished level", "Level 999 was left unfinished when the game ended, and cost a life.")]
+    [InlineData("vi", "Màn chơi dang dở", "Màn 999 còn dang dở khi trò chơi kết thúc, nên bạn đã mất một mạng.")]
+    public void The_life_that_a_level_left_unfinished_costs_at_the_next_start_is_told_there_once(string language, string title, string text)
+    {
+        using var game = TestGame.Playing(Board);
+        Localization.Language = language;
+        game.Tap(0, 1);
+        game.Settle();
+
+        using var next = game.Crash(awayFor: default);
+        next.Run(1);
+        Assert.Equal(4, Lives);
+        Assert.Equal([title, text, Localization.Translate("OK")], next.Texts.TakeLast(3));
+        next.Click("Dismiss");
+        next.Run(1);
+        Assert.False(next.Sees(text));
+
+        next.Open("map");
+        next.Click("Home");
+        next.WaitForScene("main");
+        next.Run(1);
+        Assert.False(next.Sees(text));
+        using var third = next.Restart();
+        third.Run(1);
+        Assert.False(third.Sees(text));
+    }
+
+    [Theory]
     [InlineData(5, 4)]
     [InlineData(1, 0)]
     public void A_game_killed_as_it_takes_the_life_of_a_level_left_unfinished_has_taken_it_once(int before, int after)
