@@ -11,7 +11,7 @@ public static class MessagePopups
             Dialog("Success", Icon("trophy", Color.White), Tone.Green, "reward").Its(out Popup success),
             Dialog("Error", Icon("warning", Palette.Yellow), Tone.Blue, "error").Its(out Popup error),
             Notice().Its(out Popup notice))
-        .With(new PopupManager { popups = [notice, error, success, hint] }, new SaveFailureNotice());
+        .With(new PopupManager { popups = [notice, error, success, hint] }, new SaveFailureNotice(), new LeftLevelNotice());
 
     private static Widget Notice()
     {

@@ -37,6 +37,9 @@ public sealed class SaveTests
         using var game = TestGame.AtMenu(new TestHost { Save = new MemoryPreferenceStore(save) });
         int coins = Coins;
         game.Run(0.5f);
+
+        // A level under way with a number that is nonsense still costs its life, and says so.
+        if (game.CanClick("Error/Dismiss")) game.Click("Error/Dismiss");
         if (Front == "daily_reward") game.Click("Claim");
         game.Click("Wheel");
         game.Click("BuyPlay");

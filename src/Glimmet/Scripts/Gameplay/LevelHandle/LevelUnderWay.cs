@@ -8,6 +8,9 @@ public static class LevelUnderWay
 {
     public const string Key = "LevelUnderWay";
 
+    /// <summary>A life was taken at the start for this level, which the last game left unfinished.</summary>
+    public static event Action<int>? LeftOverPaid;
+
     /// <summary>
     /// Notes the level, with the life clock as it stands, so that a life paid later counts down from no earlier than now. A
     /// level noted already, by a tap in its lesson, began then.
@@ -34,9 +37,17 @@ public static class LevelUnderWay
     {
         if (!Prefs.Has(Key)) return;
         int level = Prefs.GetInt(Key);
-        Settle();
-        if (level < 1) return;
-        Log.Info($"Level {level} was left unfinished when the game ended, and costs a life now.");
-        GameManager.Instance.SpendLife(1, checkLife: false);
+
+        // The mark is dropped first but saved only with the life, so that no save holds one change without the other.
+        Prefs.Delete(Key);
+        if (level >= 1)
+        {
+            Log.Info($"Level {level} was left unfinished when the game ended, and costs a life now.");
+            int lives = GameManager.Instance.GetLife();
+            GameManager.Instance.SpendLife(1, checkLife: false);
+            if (GameManager.Instance.GetLife() < lives) LeftOverPaid?.Invoke(level);
+        }
+
+        Prefs.Save();
     }
 }
