@@ -19,6 +19,7 @@ public sealed class SaveFolder : IDisposable
         {
             ProveWritable();
             DeviceId = KeepDeviceId();
+            Secrets.Keep(DeviceId);
             Preferences = new PreferenceFile(Below("prefs.json"), log);
         }
         catch
