@@ -17,7 +17,7 @@ internal static class Program
         }
         catch (Exception failure) when (failure is StartFailure or ResourceException)
         {
-            Console.Error.WriteLine($"Pelloria cannot start: {failure.Message.ReplaceLineEndings(" ")}");
+            Console.Error.WriteLine($"Pelloria cannot start: {Secrets.Hide(failure.Message).ReplaceLineEndings(" ")}");
             return 1;
         }
     }

@@ -24,9 +24,11 @@ public static class ConsoleLog
     /// <summary>What is written of an entry: one line, or for a failure, a line and its indented stack trace.</summary>
     public static string Line(LogEntry entry)
     {
+        // Lines come here from outside the game's log too, from the save folder and the stand-in service.
+        string hidden = Secrets.Hide(entry.Text);
         string text = entry.Exception is null
-            ? Escaped(entry.Text)
-            : string.Join(Continuation, entry.Text.ReplaceLineEndings("\n").Split('\n').Select(Escaped));
+            ? Escaped(hidden)
+            : string.Join(Continuation, hidden.ReplaceLineEndings("\n").Split('\n').Select(Escaped));
         return entry.Severity switch
         {
             Severity.Error => $"error: {text}",

@@ -23,6 +23,7 @@ internal sealed class OnlineServices : IDisposable
             ChatToken = settings["Chat:Token"] == "" ? FreshToken() : given.ChatToken,
             WebToken = FreshToken(),
         };
+        foreach (string token in new[] { service.ChatToken, service.WebToken, given.ChatToken }) Secrets.Keep(token);
 
         // A port can be found and crowded by any program on the computer, so the stand-in listens on a socket file in a
         // folder of the player's alone where the system has them and tells who listens on one.

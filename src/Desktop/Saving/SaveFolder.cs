@@ -24,6 +24,7 @@ public sealed class SaveFolder : IDisposable
         {
             ProveWritable();
             DeviceId = KeepDeviceId();
+            Secrets.Keep(DeviceId);
             Preferences = new SameFolderStore(Path, new PreferenceFile(Below("prefs.json"), log));
         }
         catch

@@ -13,6 +13,7 @@ public sealed class World : IDisposable
     {
         if (current is not null) throw new InvalidOperationException("Another world is still running.");
         Host = host;
+        Secrets.Keep(host.Device.UniqueIdentifier);
         Random = new RandomSource(host.Seed);
         Preferences = new Preferences(host.Preferences);
         current = this;
@@ -143,6 +144,7 @@ public sealed class World : IDisposable
     internal static void Write(LogEntry entry)
     {
         if (current is not { } world) return;
+        entry = entry with { Text = Secrets.Hide(entry.Text) };
         world.Host.Write(entry);
         world.Logged?.Invoke(entry);
     }

@@ -126,6 +126,21 @@ public sealed class RankingTests : IDisposable
         Assert.Equal(["Pip 500*"], Rows);
     }
 
+    [Fact]
+    public void A_player_who_wins_again_is_named_in_the_log_by_a_short_hash_and_never_as_is()
+    {
+        Win(score: 500);
+        Win(score: 700);
+
+        // The second win finds this device's row and merges the better score into it.
+        Assert.Equal(["Pip 700*"], Rows);
+        string own = LoggedIdentity.Of(ThisDevice);
+        Assert.Matches("^#[0-9a-f]{12}$", own);
+        string[] log = [.. game.Host.Log.Select(entry => entry.Text)];
+        Assert.DoesNotContain(log, line => line.Contains("test-device", StringComparison.OrdinalIgnoreCase));
+        Assert.Contains($" {own}<-> {own} ---Pip<->Pip", log);
+    }
+
     /// <summary>Serves rows such as "Mai 900" in the given order; a star marks those of this device.</summary>
     private void Plant(params string[] rows) => Web.On("top-scores", FakeReply.Json(rows.Select(row => new
     {

@@ -71,6 +71,7 @@ public sealed partial class ChatClient : Behaviour
     {
         EventBus.Register("ShowChatPanel", ShowChatPanel);
         deviceUniqueIdentifier = App.Device.UniqueIdentifier + deviceUniqueIdentifier_test;
+        Secrets.Keep(deviceUniqueIdentifier);
         Log.Info("deviceUniqueIdentifier:" + LoggedIdentity.Of(deviceUniqueIdentifier));
         Connect();
     }

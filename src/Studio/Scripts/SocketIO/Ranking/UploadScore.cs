@@ -55,6 +55,8 @@ public sealed class UploadScore : Behaviour
 
     protected override void OnStart()
     {
+        // The log hides the device's identity within this one too; kept whole, it is hashed as the chat's lines hash it.
+        Secrets.Keep(deviceUniqueIdentifier);
         EventBus.Register<string>("GetTopPlayerScores", TestGetTopPlayerScoresEvent);
         EventBus.Register<string, int, string, string>("SendScoreToServer", SendScoreToServerEvent);
     }
