@@ -81,6 +81,7 @@ internal sealed class RequestFilter : IStartupFilter
     private static Task Answer(HttpContext context, int status, string reason)
     {
         context.Response.StatusCode = status;
+        context.Response.Headers.Connection = "close";
         context.Response.ContentType = "application/json; charset=utf-8";
         return context.Response.WriteAsync(new JsonObject { ["error"] = reason }.ToJsonString());
     }
