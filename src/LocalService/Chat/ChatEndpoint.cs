@@ -49,8 +49,8 @@ internal sealed class ChatEndpoint(ServiceSettings settings, Identities identiti
     }
 
     /// <summary>
-    /// The socket, or null when the server holds as many as it may: it counts them until each has closed, as a count of our
-    /// own, let go when the chat is done with a socket, could not.
+    /// The socket, or null when the server already holds as many chat sockets as it may. The server counts each until it has
+    /// closed, which a count kept here, let go as soon as the chat is done with a socket, would not.
     /// </summary>
     private static async Task<WebSocket?> TryAcceptAsync(HttpContext context)
     {
