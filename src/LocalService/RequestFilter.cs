@@ -35,20 +35,27 @@ internal sealed class RequestFilter : IStartupFilter
     /// <summary>
     /// The loopback's names, and the hosts that the addresses name: a player who lets other computers in names the address
     /// or the name by which they reach this one. Listening on any address names none, however it is written: the filter
-    /// would read <c>0.0.0.0</c> or <c>[::]</c> in its list as leave to answer every host.
+    /// would read <c>0.0.0.0</c> or <c>[::]</c> in its list as leave to answer every host; nor does a pattern that matches
+    /// every name.
     /// </summary>
     private static List<string> AllowedHosts(string urls) =>
     [
         .. LoopbackHosts,
         .. urls.Split(';', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
             .Select(BindingAddress.Parse)
-            .Where(address => !address.IsUnixPipe && !IsAnyAddress(address.Host))
+            .Where(address => !address.IsUnixPipe && !IsAnyAddress(address.Host) && !MatchesEveryName(address.Host))
             .Select(address => address.Host),
     ];
 
     private static bool IsAnyAddress(string host) =>
-        host is "*" or "+"
+        host is "+"
         || (IPAddress.TryParse(host, out var address) && (address.Equals(IPAddress.Any) || address.Equals(IPAddress.IPv6Any)));
+
+    /// <summary>
+    /// Whether the filter would take the host for a wildcard that leaves nothing of the name to match: <c>*</c>, or
+    /// <c>*.</c>, which matches every name that ends in a dot, as any name may.
+    /// </summary>
+    private static bool MatchesEveryName(string host) => host is "*" or "*.";
 
     private static Task Refuse(HttpContext context, Func<Task> next)
     {
@@ -74,6 +81,7 @@ internal sealed class RequestFilter : IStartupFilter
     private static Task Answer(HttpContext context, int status, string reason)
     {
         context.Response.StatusCode = status;
+        context.Response.Headers.Connection = "close";
         context.Response.ContentType = "application/json; charset=utf-8";
         return context.Response.WriteAsync(new JsonObject { ["error"] = reason }.ToJsonString());
     }

@@ -15,6 +15,9 @@ public sealed class ServiceHost : IAsyncDisposable
     private const int MaxBodyBytes = 8 * 1024;
     private static readonly TimeSpan ShutdownTimeout = TimeSpan.FromSeconds(1);
 
+    /// <summary>How long a connection may take over a request's headers, and stay silent between requests.</summary>
+    private static readonly TimeSpan DoorTimeout = TimeSpan.FromSeconds(5);
+
     private readonly WebApplication app;
     private readonly ScoreStore scores;
     private readonly string? webToken;
@@ -24,13 +27,18 @@ public sealed class ServiceHost : IAsyncDisposable
         // The empty builder starts fastest and has no request log, which would print the chat token.
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory });
         // Half the connections for the web and for clients on their way into the chat, half for the chat itself. Beyond
-        // them a connection is let go as soon as it is taken, so that it holds no file for long.
+        // them a connection is let go as soon as it is taken, so that it holds no file for long; and so is one that has
+        // not sent a whole request within a few seconds, or sends none after its last.
         int half = Math.Max(1, settings.MaxConnections / 2);
+        var door = new HouseholdDoor(settings.HouseholdOf, settings.MaxConnectionsPerHousehold);
         builder.WebHost.UseKestrelCore().UseUrls(urls).ConfigureKestrel(server =>
         {
             server.Limits.MaxRequestBodySize = MaxBodyBytes;
             server.Limits.MaxConcurrentConnections = half;
             server.Limits.MaxConcurrentUpgradedConnections = half;
+            server.Limits.RequestHeadersTimeout = DoorTimeout;
+            server.Limits.KeepAliveTimeout = DoorTimeout;
+            server.ConfigureEndpointDefaults(listen => listen.Use(door.Guard));
         });
         builder.Services.Configure<HostOptions>(host => host.ShutdownTimeout = ShutdownTimeout);
         RequestFilter.AddTo(builder.Services, urls);
@@ -44,7 +52,7 @@ public sealed class ServiceHost : IAsyncDisposable
         var identities = Identities.In(settings.DataFolder, log);
         scores = new ScoreStore(settings.DataFolder, log, openNow: ownsProcess);
         new WebEndpoints(scores, identities, settings.Ads, log).MapOn(routes, settings.WebToken);
-        routes.MapGet("/socket.io", new ChatEndpoint(settings, identities, half, app.Lifetime.ApplicationStopping).ServeAsync);
+        routes.MapGet("/socket.io", new ChatEndpoint(settings, identities, app.Lifetime.ApplicationStopping).ServeAsync);
         app.Run(routes.ServeAsync);
     }
 

@@ -28,6 +28,12 @@ public sealed record ServiceSettings(string DataFolder, string ChatToken)
     /// </summary>
     public int MaxConnections { get; init; } = ConnectionLimit.Default;
 
+    /// <summary>
+    /// How many connections one household may hold open at the service's door, before a byte of HTTP is read; a load that
+    /// stands many players on one address may make room for them.
+    /// </summary>
+    internal int MaxConnectionsPerHousehold { get; init; } = HouseholdDoor.MostPerHousehold;
+
     /// <summary>The address whose rations a connection from the given one shares; a test may stand machines apart.</summary>
     internal Func<IPAddress?, IPAddress> HouseholdOf { get; init; } = Household.AddressOf;
 

@@ -11,6 +11,9 @@ namespace Pelloria.LocalService.Tests;
 internal sealed class ChatPeer : IDisposable
 {
     private readonly ClientWebSocket socket = new() { Options = { Proxy = null, CollectHttpResponseDetails = true } };
+    /// <summary>How long a packet that the service owes may take; one that never comes fails the test within seconds.</summary>
+    public static readonly TimeSpan PacketPatience = TimeSpan.FromSeconds(10);
+
     private readonly CancellationTokenSource patience = new(TimeSpan.FromSeconds(60));
     private HttpMessageInvoker? invoker;
 
@@ -62,12 +65,21 @@ internal sealed class ChatPeer : IDisposable
         socket.SendAsync(Encoding.UTF8.GetBytes("42" + JsonSerializer.Serialize(new[] { name, argument })),
             WebSocketMessageType.Text, endOfMessage: true, cancellation);
 
-    /// <summary>The next packet, or null when the server has closed the connection.</summary>
+    /// <summary>The next packet, or null when the server has closed the connection; fails when none comes in good time.</summary>
     public async Task<string?> Receive()
     {
+        using var wait = CancellationTokenSource.CreateLinkedTokenSource(patience.Token);
+        wait.CancelAfter(PacketPatience);
         var buffer = new byte[8192];
-        var result = await socket.ReceiveAsync(buffer, patience.Token);
-        return result.MessageType == WebSocketMessageType.Close ? null : Encoding.UTF8.GetString(buffer, 0, result.Count);
+        try
+        {
+            var result = await socket.ReceiveAsync(buffer, wait.Token);
+            return result.MessageType == WebSocketMessageType.Close ? null : Encoding.UTF8.GetString(buffer, 0, result.Count);
+        }
+        catch (OperationCanceledException) when (wait.IsCancellationRequested)
+        {
+            throw new TimeoutException($"The service sent nothing for {PacketPatience.TotalSeconds} s.");
+        }
     }
 
     /// <summary>Reads until the server lets the connection go, with or without a goodbye; fails if it is held for long.</summary>

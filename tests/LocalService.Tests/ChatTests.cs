@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Net;
 using System.Text.Json.Nodes;
 using Pelloria.LocalService.Chat;
@@ -61,7 +62,7 @@ public class ChatTests : ServiceTest
 
         players[0].Dispose();
         string? answer = null;
-        for (int attempt = 0; attempt < 100 && answer != "430[]"; attempt++)
+        for (var patience = Stopwatch.StartNew(); answer != "430[]" && patience.Elapsed < ChatPeer.PacketPatience;)
         {
             using var again = await Connect(Machine(3));
             await again.Send("""420["login",{"softwareId":"game","deviceUniqueIdentifier":"late"}]""");

@@ -76,6 +76,9 @@ public class CrowdTests : ServiceTest
         var step = TimeSpan.FromSeconds(1);
         using var listener = await Join("listener", from: ChatTests.Machine(0));
         using var game = await Join("game");
+        // Its login is taken before the crowd's, which would otherwise race it for the address's eight players.
+        clock.Advance(step);
+        await game.ExpectSilence();
         var flooders = await Task.WhenAll(Enumerable.Range(0, Flooders).Select(i => Join($"flooder-{i}")));
         clock.Advance(step);
 

@@ -87,23 +87,28 @@ public class WebPageTests : ServiceTest
     [InlineData("http://*:0")]
     [InlineData("http://+:0")]
     [InlineData("http://0.0.0.0:0;http://[::1]:0")]
+    // A name that no address has listens on every address, and a wildcard of an empty name would match every name that
+    // ends in a dot, as any name may.
+    [InlineData("http://*.:0")]
     public async Task A_service_that_listens_on_every_address_answers_only_the_loopbacks_names(string urls)
     {
         var settings = ServiceSettings.From(new ConfigurationBuilder().AddCommandLine([$"--Data={DataFolder}", $"--Chat:Token={Token}"]).Build());
         await using var service = await ServiceHost.StartAsync(settings, urls, log: _ => { });
         var loopback = new Uri($"http://127.0.0.1:{service.Address.Port}/");
-        string page = $"evil.example:{loopback.Port}";
 
-        var time = new HttpRequestMessage(HttpMethod.Get, new Uri(loopback, "api/gettime")) { Headers = { Host = page } };
-        Assert.Equal(HttpStatusCode.BadRequest, (await Http.SendAsync(time)).StatusCode);
-        var upload = new HttpRequestMessage(HttpMethod.Post, new Uri(loopback, "api/score"))
+        foreach (string page in new[] { "evil.example", "evil.example." }.Select(name => $"{name}:{loopback.Port}"))
         {
-            Content = new StringContent(Score, Encoding.UTF8, "application/json"),
-            Headers = { Host = page },
-        };
-        Assert.Equal(HttpStatusCode.BadRequest, (await Http.SendAsync(upload)).StatusCode);
-        Assert.Equal(-1, await RankingRows(loopback, page));
-        Assert.Equal(HttpStatusCode.BadRequest, await ChatHandshake(loopback, page));
+            var time = new HttpRequestMessage(HttpMethod.Get, new Uri(loopback, "api/gettime")) { Headers = { Host = page } };
+            Assert.Equal(HttpStatusCode.BadRequest, (await Http.SendAsync(time)).StatusCode);
+            var upload = new HttpRequestMessage(HttpMethod.Post, new Uri(loopback, "api/score"))
+            {
+                Content = new StringContent(Score, Encoding.UTF8, "application/json"),
+                Headers = { Host = page },
+            };
+            Assert.Equal(HttpStatusCode.BadRequest, (await Http.SendAsync(upload)).StatusCode);
+            Assert.Equal(-1, await RankingRows(loopback, page));
+            Assert.Equal(HttpStatusCode.BadRequest, await ChatHandshake(loopback, page));
+        }
 
         Assert.Equal(0, await RankingRows(loopback, loopback.Authority));
         Assert.Equal(0, await RankingRows(loopback, $"localhost:{loopback.Port}"));

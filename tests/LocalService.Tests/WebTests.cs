@@ -10,7 +10,8 @@ namespace Pelloria.LocalService.Tests;
 
 public class WebTests : ServiceTest
 {
-    private static readonly HttpClient Http = new(new SocketsHttpHandler { UseProxy = false });
+    // No more connections at once than the service's door lets one computer hold.
+    private static readonly HttpClient Http = new(new SocketsHttpHandler { UseProxy = false, MaxConnectionsPerServer = HouseholdDoor.MostPerHousehold });
 
     // What the game sends: no charset.
     private static readonly MediaTypeHeaderValue Json = new("application/json");
