@@ -5,8 +5,8 @@ public static class ChatPanel
 {
     private const float Width = 980, Height = 1600, Inner = 880;
 
-    /// <summary>The status takes up to three lines under the ribbon, for a reason why the chat is offline and what may help.</summary>
-    private const float StatusTop = 106, StatusHeight = 128, ListBottom = 1228, ListHeight = ListBottom - StatusTop - StatusHeight - 10;
+    /// <summary>The status takes two lines under the ribbon, for a reason why the chat is offline and what may help.</summary>
+    private const float StatusTop = 106, StatusHeight = 92, ListBottom = 1228, ListHeight = ListBottom - StatusTop - StatusHeight - 10;
     private const float ListMargin = 12;
     private const string Zone = "world";
 

@@ -59,7 +59,7 @@ public sealed class ChatWindow : Behaviour
     private static string NotOnline(ChatStatus status, ChatTrouble trouble) => (status, trouble) switch
     {
         (ChatStatus.Connecting, ChatTrouble.Unreachable) => "The chat service does not answer. Still trying…",
-        (ChatStatus.Connecting, ChatTrouble.TurnedAway) => "The chat service turns the game away for now. Still trying…",
+        (ChatStatus.Connecting, ChatTrouble.TurnedAway) => "The chat is not letting the game in. Still trying…",
         (ChatStatus.Connecting, _) => "Connecting…",
         (_, ChatTrouble.WrongToken) => "Offline: the chat token is not valid. Start the game again with the service's Chat:Token.",
         (_, ChatTrouble.Refused) => "Offline: the chat service turned the game away. Check the game's Chat:Url and Chat:Token.",

@@ -175,22 +175,22 @@ public sealed class ChatTests : IDisposable
 
     [Theory]
     [InlineData("wrong token", "Offline: the chat token is not valid. Start the game again with the service's Chat:Token.",
-        "Không vào được trò chuyện: mã truy cập không hợp lệ. Hãy khởi động lại trò chơi với Chat:Token của máy chủ.")]
+        "Mã truy cập không hợp lệ. Hãy khởi động lại trò chơi với Chat:Token của máy chủ.")]
     [InlineData("connection refused", "Offline: the chat service turned the game away. Check the game's Chat:Url and Chat:Token.",
         "Không vào được trò chuyện: máy chủ đã từ chối. Hãy kiểm tra Chat:Url và Chat:Token của trò chơi.")]
     [InlineData("crowded", "Offline: too many players from your network are in the chat. Open it again later to retry.",
         "Không vào được trò chuyện: có quá nhiều người chơi từ mạng của bạn. Hãy mở lại sau để thử lại.")]
     [InlineData("login refused", "Offline: the chat service refused the game's login.",
-        "Không vào được trò chuyện: máy chủ đã từ chối đăng nhập.")]
+        "Máy chủ trò chuyện đã từ chối đăng nhập.")]
     [InlineData("server hung up", "Offline: the chat service ended the connection. Open the chat again to reconnect.",
         "Mất kết nối: máy chủ trò chuyện đã ngắt kết nối. Hãy mở lại để kết nối.")]
     [InlineData("transport close", "Offline: the connection to the chat service was lost. Open the chat again to reconnect.",
         "Mất kết nối với máy chủ trò chuyện. Hãy mở lại để kết nối.")]
     [InlineData("ping timeout", "Offline: the connection to the chat service was lost. Open the chat again to reconnect.",
         "Mất kết nối với máy chủ trò chuyện. Hãy mở lại để kết nối.")]
-    [InlineData("unreachable", "The chat service does not answer. Still trying…", "Máy chủ trò chuyện chưa trả lời. Vẫn đang thử lại…")]
-    [InlineData("turned away", "The chat service turns the game away for now. Still trying…",
-        "Máy chủ trò chuyện tạm thời chưa cho vào. Vẫn đang thử lại…")]
+    [InlineData("unreachable", "The chat service does not answer. Still trying…", "Máy chủ chưa trả lời. Đang thử lại…")]
+    [InlineData("turned away", "The chat is not letting the game in. Still trying…",
+        "Máy chủ tạm thời chưa cho vào. Đang thử lại…")]
     public void Every_refusal_says_on_screen_why_in_the_players_language_and_fits(string refusal, string english, string vietnamese)
     {
         const string Outside = "<b>Not authorised</b>";

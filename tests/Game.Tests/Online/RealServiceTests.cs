@@ -203,7 +203,7 @@ public sealed class RealServiceTests : IAsyncLifetime
         using var game = TestGame.AtClearMenu("Pip", host: host);
         game.Click("Chat");
         Await(game, () => StatusOf(game) != "Connecting…");
-        Assert.Equal("The chat service turns the game away for now. Still trying…", StatusOf(game));
+        Assert.Equal("The chat is not letting the game in. Still trying…", StatusOf(game));
 
         holders[0].Dispose();
         Await(game, () => StatusOf(game) == "Online as Pip");
