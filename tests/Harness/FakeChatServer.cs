@@ -10,6 +10,12 @@ public sealed class FakeChatServer : IChatServer
 
     /// <summary>While true, new connections never come up.</summary>
     public bool IsDown { get; set; }
+
+    /// <summary>While <see cref="IsDown"/>, what each attempt to connect fails with; none fails while this is None.</summary>
+    public ChatTrouble DownAs { get; set; }
+
+    /// <summary>When set, every connection is refused with this reason before it comes up, as a wrong token is.</summary>
+    public string? ConnectRefusal { get; set; }
     public bool IsConnected => latest?.Id is not null;
 
     /// <summary>While true, a connection that the game closes goes on delivering, as a real one does for a moment.</summary>
@@ -38,7 +44,7 @@ public sealed class FakeChatServer : IChatServer
     public void Say(string name, string message) => Push("chatMessage", new ChatData(null, null, name, message, $"{name}-device"));
     public void AskForHelp(string name, string? message, string? code) =>
         Push("helpRequest", new helpRequestData($"{name}-device", message, "help", code));
-    public void Drop() => latest?.Drop();
+    public void Drop(string reason = "transport close") => latest?.Drop(reason);
 
     /// <summary>Acknowledges the login that is being held, if there is one.</summary>
     public void TakeHeldLogin() => Interlocked.Exchange(ref heldLogin, null)?.Invoke();
@@ -51,6 +57,7 @@ public sealed class FakeChatServer : IChatServer
         public event Action? Connected;
         public event Action<string>? Disconnected;
         public event Action<int>? ReconnectAttempt;
+        public event Action<ChatTrouble>? AttemptFailed;
 
         public string? Id { get; private set; }
 
@@ -59,7 +66,13 @@ public sealed class FakeChatServer : IChatServer
         public Task ConnectAsync()
         {
             ReconnectAttempt?.Invoke(1);
-            if (server.IsDown) return new TaskCompletionSource().Task;
+            if (server.ConnectRefusal is { } refusal) return Task.FromException(new ChatRefusedException(refusal));
+            if (server.IsDown)
+            {
+                if (server.DownAs != ChatTrouble.None) AttemptFailed?.Invoke(server.DownAs);
+                return new TaskCompletionSource().Task;
+            }
+
             Id = "socket-id";
             Connected?.Invoke();
             return Task.CompletedTask;
@@ -88,7 +101,7 @@ public sealed class FakeChatServer : IChatServer
             if (eventName == "login" && server.LoginRefusal is { } reason)
             {
                 Deliver("errorReceived", JsonSerializer.SerializeToElement(reason));
-                Drop();
+                Drop("io server disconnect");
                 return Task.CompletedTask;
             }
 
@@ -105,10 +118,10 @@ public sealed class FakeChatServer : IChatServer
             if (Id is not null) handlers[eventName](argument);
         }
 
-        public void Drop()
+        public void Drop(string reason)
         {
             Id = null;
-            Disconnected?.Invoke("transport close");
+            Disconnected?.Invoke(reason);
         }
 
         public void Dispose()

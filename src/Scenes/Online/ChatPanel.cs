@@ -4,6 +4,10 @@ namespace Pelloria.Scenes;
 public static class ChatPanel
 {
     private const float Width = 980, Height = 1600, Inner = 880;
+
+    /// <summary>The status takes two lines under the ribbon, for a reason why the chat is offline and what may help.</summary>
+    private const float StatusTop = 106, StatusHeight = 92, ListBottom = 1228, ListHeight = ListBottom - StatusTop - StatusHeight - 10;
+    private const float ListMargin = 12;
     private const string Zone = "world";
 
     /// <summary>The "Chat" button of the menu and the map.</summary>
@@ -13,10 +17,11 @@ public static class ChatPanel
     private static Canvas Build()
     {
         var panel = Kit.Dialog("Chat", Width, Height).At(0, -30).Containing(
-            Kit.Label("Status", "", 34, Palette.Brown).Sized(Inner, 56).Top(134).Its(out Label status),
-            Kit.Inset(Inner, 1060).Top(698).Containing(
+            Kit.Label("Status", "", 34, Palette.Brown).Sized(Inner, StatusHeight).Top(StatusTop + StatusHeight / 2)
+                .Set((Label label) => label.Wrap = true).Its(out Label status),
+            Kit.Inset(Inner, ListHeight).Top(ListBottom - ListHeight / 2).Containing(
                 Kit.Paragraph("Empty", "Say hello to the other players!", 640, 200).Tinted(Palette.Brown).As(out var empty),
-                Kit.ScrollList("Messages", Inner - 40, 1036, out var content).Its(out ScrollView list).With(new FollowNewest())),
+                Kit.ScrollList("Messages", Inner - 40, ListHeight - 2 * ListMargin, out var content).Its(out ScrollView list).With(new FollowNewest())),
             Kit.TextField("Message", "Write a message…", Inner - 136, ChatClient.MaxMessageLength).Bottom(296, x: -68)
                 .Its(out TextField field),
             Kit.IconButton("Send", "Icons/send", Tone.Green, 120).Bottom(294, x: Inner / 2 - 60).As(out var send),

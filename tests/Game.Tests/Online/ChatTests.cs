@@ -152,7 +152,7 @@ public sealed class ChatTests : IDisposable
 
     [Theory]
     [InlineData("en", "Too many players are in the chat from your network.", "Offline")]
-    [InlineData("vi", "Có quá nhiều người chơi từ mạng của bạn đang trò chuyện.", "Mất kết nối")]
+    [InlineData("vi", "Có quá nhiều người chơi từ mạng của bạn đang trò chuyện.", "Không vào được trò chuyện")]
     public void A_refused_login_shows_the_chat_offline_with_the_reason_and_the_next_opening_gets_in(
         string language, string reason, string offline)
     {
@@ -171,6 +171,55 @@ public sealed class ChatTests : IDisposable
         Open();
         Say("back");
         Assert.EndsWith("|back", TextsOf(Assert.Single(Rows)));
+    }
+
+    [Theory]
+    [InlineData("wrong token", "Offline: the chat token is not valid. Start the game again with the service's Chat:Token.",
+        "Mã truy cập không hợp lệ. Hãy khởi động lại trò chơi với Chat:Token của máy chủ.")]
+    [InlineData("connection refused", "Offline: the chat service turned the game away. Check the game's Chat:Url and Chat:Token.",
+        "Không vào được trò chuyện: máy chủ đã từ chối. Hãy kiểm tra Chat:Url và Chat:Token của trò chơi.")]
+    [InlineData("crowded", "Offline: too many players from your network are in the chat. Open it again later to retry.",
+        "Không vào được trò chuyện: có quá nhiều người chơi từ mạng của bạn. Hãy mở lại sau để thử lại.")]
+    [InlineData("login refused", "Offline: the chat service refused the game's login.",
+        "Máy chủ trò chuyện đã từ chối đăng nhập.")]
+    [InlineData("server hung up", "Offline: the chat service ended the connection. Open the chat again to reconnect.",
+        "Mất kết nối: máy chủ trò chuyện đã ngắt kết nối. Hãy mở lại để kết nối.")]
+    [InlineData("transport close", "Offline: the connection to the chat service was lost. Open the chat again to reconnect.",
+        "Mất kết nối với máy chủ trò chuyện. Hãy mở lại để kết nối.")]
+    [InlineData("ping timeout", "Offline: the connection to the chat service was lost. Open the chat again to reconnect.",
+        "Mất kết nối với máy chủ trò chuyện. Hãy mở lại để kết nối.")]
+    [InlineData("unreachable", "The chat service does not answer. Still trying…", "Máy chủ chưa trả lời. Đang thử lại…")]
+    [InlineData("turned away", "The chat is not letting the game in. Still trying…",
+        "Máy chủ tạm thời chưa cho vào. Đang thử lại…")]
+    public void Every_refusal_says_on_screen_why_in_the_players_language_and_fits(string refusal, string english, string vietnamese)
+    {
+        const string Outside = "<b>Not authorised</b>";
+        switch (refusal)
+        {
+            case "wrong token": Server.ConnectRefusal = "The token is not valid."; break;
+            case "connection refused": Server.ConnectRefusal = Outside; break;
+            case "crowded": Server.LoginRefusal = "Too many players are in the chat from your network."; break;
+            case "login refused": Server.LoginRefusal = Outside; break;
+            case "unreachable": (Server.IsDown, Server.DownAs) = (true, ChatTrouble.Unreachable); break;
+            case "turned away": (Server.IsDown, Server.DownAs) = (true, ChatTrouble.TurnedAway); break;
+        }
+
+        game.ExpectError("The chat could not connect");
+        Open();
+        if (refusal is "server hung up") Server.Drop("io server disconnect");
+        else if (refusal is "transport close" or "ping timeout") Server.Drop(refusal);
+        game.Run(0.5f);
+        Assert.False(game.CanClick("Send"));
+
+        // The server's own words are not the status, and the reason fits at full size, wrapped.
+        var status = game.Find("Chat window/Status").Require<Label>();
+        foreach (var (language, shown) in new[] { ("en", english), ("vi", vietnamese) })
+        {
+            Localization.Language = language;
+            game.Step();
+            Assert.Equal(shown, status.Text);
+            Assert.InRange(status.Measure(status.Widget.Size.X).Y, 1, status.Widget.Size.Y);
+        }
     }
 
     [Fact]

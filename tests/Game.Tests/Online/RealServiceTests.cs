@@ -13,12 +13,13 @@ public sealed class RealServiceTests : IAsyncLifetime
 
     private readonly DirectoryInfo data = Directory.CreateTempSubdirectory("pelloria-service-");
     private ServiceHost service = null!;
+    private bool isStopped;
 
     public async Task InitializeAsync() => service = await ServiceHost.StartAsync(new(data.FullName, Token), log: _ => { });
 
     public async Task DisposeAsync()
     {
-        await service.DisposeAsync();
+        if (!isStopped) await service.DisposeAsync();
         data.Delete(recursive: true);
     }
 
@@ -143,7 +144,8 @@ public sealed class RealServiceTests : IAsyncLifetime
         host.Provide<IChatServer>(Server(service.Address, Token));
         using var game = TestGame.AtClearMenu("Pip", host: host);
         game.Click("Chat");
-        Await(game, () => game.Sees("Too many players are in the chat from your network.") && game.Sees("Offline"));
+        Await(game, () => game.Sees("Too many players are in the chat from your network.")
+            && StatusOf(game) == "Offline: too many players from your network are in the chat. Open it again later to retry.");
         game.Click("Dismiss");
         game.Click("Chat window/Close");
         game.Run(0.6f);
@@ -170,7 +172,7 @@ public sealed class RealServiceTests : IAsyncLifetime
     }
 
     [Fact]
-    public void With_a_wrong_token_the_chat_is_offline_and_the_token_is_not_logged()
+    public void With_a_wrong_token_the_chat_says_to_start_with_the_right_one_and_the_token_is_not_logged()
     {
         var host = new TestHost();
         host.Provide<IChatServer>(Server(service.Address, "WRONG"));
@@ -178,8 +180,55 @@ public sealed class RealServiceTests : IAsyncLifetime
         game.ExpectError("The token is not valid.");
         game.Click("Chat");
 
-        Await(game, () => game.Sees("Offline"));
+        Await(game, () => StatusOf(game) != "Connecting…");
+        Assert.Equal("Offline: the chat token is not valid. Start the game again with the service's Chat:Token.", StatusOf(game));
         Assert.False(game.Logged("WRONG"));
+    }
+
+    [Fact]
+    public async Task A_game_turned_away_at_the_door_says_so_and_gets_in_by_itself_once_there_is_room()
+    {
+        // Connections of this computer's that hold every place it has at the door, without logging in.
+        const int PlacesOfAComputer = 16;
+        var holders = new List<IEventSocket>();
+        for (int i = 0; i < PlacesOfAComputer; i++)
+        {
+            var holder = Server(service.Address, Token).CreateSocket();
+            await holder.ConnectAsync().WaitAsync(Patience);
+            holders.Add(holder);
+        }
+
+        var host = new TestHost();
+        host.Provide<IChatServer>(Server(service.Address, Token));
+        using var game = TestGame.AtClearMenu("Pip", host: host);
+        game.Click("Chat");
+        Await(game, () => StatusOf(game) != "Connecting…");
+        Assert.Equal("The chat is not letting the game in. Still trying…", StatusOf(game));
+
+        holders[0].Dispose();
+        Await(game, () => StatusOf(game) == "Online as Pip");
+        foreach (var holder in holders) holder.Dispose();
+    }
+
+    [Fact]
+    public async Task A_service_that_goes_away_is_said_to_be_lost_and_then_not_to_answer()
+    {
+        var host = new TestHost();
+        host.Provide<IChatServer>(Server(service.Address, Token));
+        using var game = TestGame.AtClearMenu("Pip", host: host);
+        game.Click("Chat");
+        Await(game, () => StatusOf(game) == "Online as Pip");
+
+        isStopped = true;
+        await service.DisposeAsync();
+        Await(game, () => StatusOf(game) != "Online as Pip");
+        Assert.Equal("Offline: the connection to the chat service was lost. Open the chat again to reconnect.", StatusOf(game));
+
+        game.Click("Chat window/Close");
+        game.Run(0.6f);
+        game.Click("Chat");
+        Await(game, () => StatusOf(game) != "Connecting…");
+        Assert.Equal("The chat service does not answer. Still trying…", StatusOf(game));
     }
 
     [Fact]
@@ -194,6 +243,8 @@ public sealed class RealServiceTests : IAsyncLifetime
     }
 
     private static SocketIOServer Server(Uri address, string token) => new(Task.FromResult(address), token);
+
+    private static string StatusOf(TestGame game) => game.Find("Chat window/Status").Require<Label>().Text;
 
     /// <summary>Steps the game until the peer has heard an event of that name, and takes the events up to it.</summary>
     private static JsonElement Heard(TestGame game, ConcurrentQueue<(string Name, JsonElement Argument)> heard, string name)

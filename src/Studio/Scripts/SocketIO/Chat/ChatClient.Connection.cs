@@ -22,6 +22,12 @@ public sealed partial class ChatClient
     /// </summary>
     private const double UnacknowledgedLoginSeconds = 2;
 
+    /// <summary>The service's refusals that the game tells apart; any other text of a server's is only shown in the error popup.</summary>
+    private const string WrongToken = "The token is not valid.", CrowdedAddress = "Too many players are in the chat from your network.";
+
+    /// <summary>What Socket.IO gives as the reason when the server ended the connection itself.</summary>
+    private const string ServerDisconnect = "io server disconnect";
+
     private readonly Lock queueLock = new();
     private readonly Queue<ChatData> queueChatData = [];
     private readonly Queue<helpRequestData> queueHelpRequest = [];
@@ -42,11 +48,19 @@ public sealed partial class ChatClient
     private volatile ChatStatus status;
     private volatile helpReceivedData? lastHelp;
     private volatile bool isLoginSent;
+    private volatile bool isLoginAcknowledged;
+    private volatile ChatTrouble trouble;
+
+    /// <summary>The latest error that came before the login was acknowledged: the reason, if the service hangs up, that it refused it.</summary>
+    private volatile string? loginRefusal;
 
     /// <summary>When the main loop first saw the login sent, from which it waits for the acknowledgement.</summary>
     private double? loginSeenAt;
 
     public ChatStatus Status => status;
+
+    /// <summary>Why the chat is offline, or why it is still connecting.</summary>
+    public ChatTrouble Trouble => trouble;
 
     /// <summary>The latest answer to the player's requests; its message is the helper's name.</summary>
     public helpReceivedData? LastHelp => lastHelp;
@@ -71,19 +85,22 @@ public sealed partial class ChatClient
         socket.Connected += OnConnected;
         socket.Disconnected += OnDisconnected;
         socket.ReconnectAttempt += OnReconnectAttempt;
+        socket.AttemptFailed += OnAttemptFailed;
         Log.Info("Connecting...");
         _ = StartAsync(socket);
     }
 
-    private void Disconnect()
+    /// <summary>Goes offline for good; the first reason given is the one that the chat shows.</summary>
+    private void Disconnect(ChatTrouble why = ChatTrouble.None)
     {
-        status = ChatStatus.Offline;
+        if (Interlocked.Exchange(ref status, ChatStatus.Offline) != ChatStatus.Offline) trouble = why;
         errorLog.End();
         helpLog.End();
         if (socket is null) return;
         socket.Connected -= OnConnected;
         socket.Disconnected -= OnDisconnected;
         socket.ReconnectAttempt -= OnReconnectAttempt;
+        socket.AttemptFailed -= OnAttemptFailed;
         socket.Dispose();
     }
 
@@ -114,13 +131,19 @@ public sealed partial class ChatClient
         {
             // Closing the chat while it still connects is no failure.
             if (status != ChatStatus.Offline) Log.Error($"The chat could not connect: {failure.Message}");
-            Disconnect();
+            Disconnect(failure switch
+            {
+                ChatRefusedException { Reason: WrongToken } => ChatTrouble.WrongToken,
+                ChatRefusedException => ChatTrouble.Refused,
+                _ => ChatTrouble.Failed,
+            });
         }
     }
 
     /// <summary>The chat stays connecting until the server has taken the login, since it may refuse it and hang up.</summary>
     private void OnConnected()
     {
+        trouble = ChatTrouble.None;
         Log.Info("OnConnected: Đã kết nối thành công với máy chủ!");
         Login();
         isLoginSent = true;
@@ -137,20 +160,39 @@ public sealed partial class ChatClient
         if (Time.RealNow - loginSeenAt >= UnacknowledgedLoginSeconds) OnLoginTaken();
     }
 
+    /// <summary>Only the latest attempt counts: the next one may get in.</summary>
+    private void OnAttemptFailed(ChatTrouble why)
+    {
+        if (status == ChatStatus.Connecting) trouble = why;
+    }
+
     private void OnDisconnected(string reason)
     {
         Log.Info("disconnect: " + reason);
-        Disconnect();
+        Disconnect((reason, loginRefusal) switch
+        {
+            (ServerDisconnect, CrowdedAddress) => ChatTrouble.Crowded,
+            (ServerDisconnect, not null) => ChatTrouble.LoginRefused,
+            (ServerDisconnect, null) => ChatTrouble.Closed,
+            _ => ChatTrouble.Lost,
+        });
     }
 
     private void Login()
     {
         Log.Info("Gửi dữ liệu đăng nhập tới máy chủ:" + LoggedIdentity.Of(deviceUniqueIdentifier));
-        Emit("login", new LoginData(softwareId, deviceUniqueIdentifier), OnLoginTaken);
+        Emit("login", new LoginData(softwareId, deviceUniqueIdentifier), () =>
+        {
+            isLoginAcknowledged = true;
+            OnLoginTaken();
+        });
     }
 
     private void OnErrorRequest(string text)
     {
+        // A server refuses a login with an error and hangs up; it acknowledges one that it takes, which may be after the
+        // chat has gone online without waiting any longer for it.
+        if (!isLoginAcknowledged) loginRefusal = text;
         errorLog.Write(text);
         lock (queueLock)
         {

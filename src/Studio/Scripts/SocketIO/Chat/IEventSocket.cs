@@ -14,13 +14,22 @@ public interface IEventSocket : IDisposable
     /// <summary>Raised with the attempt's number while the server cannot be reached.</summary>
     event Action<int>? ReconnectAttempt;
 
+    /// <summary>
+    /// Raised when an attempt to connect has failed and another will follow: <see cref="ChatTrouble.Unreachable"/> or
+    /// <see cref="ChatTrouble.TurnedAway"/>.
+    /// </summary>
+    event Action<ChatTrouble>? AttemptFailed;
+
     /// <summary>The name that the server gave this connection, or null while there is none.</summary>
     string? Id { get; }
 
     /// <summary>Sets the handler of an event. Call it before connecting.</summary>
     void On(string eventName, Action<JsonElement> handler);
 
-    /// <summary>Keeps trying until connected; fails when the server refuses, and is cancelled by disposing.</summary>
+    /// <summary>
+    /// Keeps trying until connected; fails with <see cref="ChatRefusedException"/> when the server refuses, and is cancelled
+    /// by disposing.
+    /// </summary>
     Task ConnectAsync();
 
     /// <summary>Sends an event; fails when there is no connection.</summary>

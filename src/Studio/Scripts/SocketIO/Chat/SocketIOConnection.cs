@@ -1,4 +1,5 @@
 using System.Net;
+using System.Net.WebSockets;
 using System.Security.Cryptography;
 using System.Text.Json;
 using Microsoft.Extensions.DependencyInjection;
@@ -25,6 +26,8 @@ internal sealed class SocketIOConnection(Task<Uri> address, string token, string
 
     public event Action<int>? ReconnectAttempt;
 
+    public event Action<ChatTrouble>? AttemptFailed;
+
     public string? Id => client?.Id;
 
     public void On(string eventName, Action<JsonElement> handler) => handlers[eventName] = handler;
@@ -32,10 +35,17 @@ internal sealed class SocketIOConnection(Task<Uri> address, string token, string
     // Building the client takes several frames' worth of time, so all of it happens off the calling thread.
     public Task ConnectAsync() => Task.Run(async () =>
     {
+        string? refusal = null;
         var socket = client = CreateClient(await address.WaitAsync(disposal.Token));
+        // The server's reason comes as an error just before the connect fails with it.
+        socket.OnError += (_, reason) => refusal = reason;
         try
         {
             await socket.ConnectAsync(disposal.Token);
+        }
+        catch (Exception) when (refusal is not null && !disposal.IsCancellationRequested)
+        {
+            throw new ChatRefusedException(refusal);
         }
         finally
         {
@@ -67,6 +77,17 @@ internal sealed class SocketIOConnection(Task<Uri> address, string token, string
     {
         using (socket)
             await socket.DisconnectAsync().ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
+    }
+
+    /// <summary>A server that answers the upgrade with anything but a WebSocket is there, but turns the game away for now.</summary>
+    private static ChatTrouble TroubleOf(Exception failure)
+    {
+        for (var cause = failure; cause is not null; cause = cause.InnerException)
+        {
+            if (cause is WebSocketException { WebSocketErrorCode: WebSocketError.NotAWebSocket }) return ChatTrouble.TurnedAway;
+        }
+
+        return ChatTrouble.Unreachable;
     }
 
     /// <summary>An event without an argument reads as an undefined value; an exception here would end the connection.</summary>
@@ -103,6 +124,7 @@ internal sealed class SocketIOConnection(Task<Uri> address, string token, string
         };
         socket.OnDisconnected += (_, reason) => Disconnected?.Invoke(reason);
         socket.OnReconnectAttempt += (_, attempt) => ReconnectAttempt?.Invoke(attempt);
+        socket.OnReconnectError += (_, failure) => AttemptFailed?.Invoke(TroubleOf(failure));
         foreach (var (eventName, handler) in handlers)
         {
             socket.On(eventName, context =>
