@@ -11,7 +11,7 @@ namespace Pelloria.Playtest;
 /// Floods the chat from some connections and counts what the honest ones around them still hear. Each player stands on a
 /// loopback address of its own, as on a machine of its own, unless a phase crowds them onto one.
 /// </summary>
-internal sealed class ChatLoad(Uri service, string token)
+internal sealed class ChatLoad(Uri service, string token, CrowdThreads crowdThreads)
 {
     private const string App = "load";
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
@@ -27,7 +27,7 @@ internal sealed class ChatLoad(Uri service, string token)
         // Every other listener is a game that is busy drawing, and takes a while over each message.
         var listening = honest.Select((peer, i) => peer.ListenAsync("the honest word", i % 2 == 1 ? SlowReading : TimeSpan.Zero)).ToArray();
         var clock = Stopwatch.StartNew();
-        var sent = await Task.WhenAll(flooding.Select(peer => peer.FloodAsync(stop.Token)));
+        var sent = await Task.WhenAll(flooding.Select(peer => crowdThreads.Run(() => peer.FloodAsync(stop.Token))));
         await speaker.ChatAsync("the honest word");
         var heard = await Task.WhenAll(listening);
 
@@ -108,7 +108,10 @@ internal sealed class ChatLoad(Uri service, string token)
 
         public Task ChatAsync(string message) => EmitAsync("chatMessage", new { playerName = "Load", message });
 
-        /// <summary>Sends long messages as fast as the socket takes them, until told to stop; gives how many went.</summary>
+        /// <summary>
+        /// Sends long messages as fast as the socket takes them, until told to stop; gives how many went. A send that the socket
+        /// takes at once does not give up the thread, so each is followed by a turn for the others on it.
+        /// </summary>
         public async Task<int> FloodAsync(CancellationToken stop)
         {
             string packet = "42" + JsonSerializer.Serialize(new object[] { "chatMessage", new { playerName = "Flood", message = new string('f', 400) } });
@@ -119,6 +122,7 @@ internal sealed class ChatLoad(Uri service, string token)
                 {
                     await socket.SendAsync(Encoding.UTF8.GetBytes(packet), WebSocketMessageType.Text, endOfMessage: true, stop);
                     sent++;
+                    await Task.Yield();
                 }
             }
             catch (OperationCanceledException)
