@@ -80,7 +80,7 @@ internal sealed class ChatLoad(Uri service, string token, CrowdThreads crowdThre
         public static async Task<Peer> JoinAsync(Uri service, string token, string device, IPAddress from) =>
             await TryJoinAsync(service, token, device, from) ?? throw new PlayFailure($"The chat turned {device} away.");
 
-        /// <summary>Connects and logs in, or gives null when the service turns the connection away as one too many.</summary>
+        /// <summary>Connects and logs in, or gives null when the service turns the connection away before it is a chat.</summary>
         public static async Task<Peer?> TryJoinAsync(Uri service, string token, string device, IPAddress from)
         {
             var peer = new Peer(from);
@@ -89,7 +89,8 @@ internal sealed class ChatLoad(Uri service, string token, CrowdThreads crowdThre
                 var address = new Uri($"ws://{service.Authority}/socket.io/?EIO=4&transport=websocket&token={token}");
                 await peer.socket.ConnectAsync(address, peer.invoker, default);
             }
-            catch (WebSocketException) when (peer.socket.HttpStatusCode == HttpStatusCode.TooManyRequests)
+            // Turned away as one too many: by the chat, or at the door before a word of HTTP, with the connection closed.
+            catch (WebSocketException) when (peer.socket.HttpStatusCode is HttpStatusCode.TooManyRequests or 0)
             {
                 peer.Dispose();
                 return null;
@@ -162,7 +163,7 @@ internal sealed class ChatLoad(Uri service, string token, CrowdThreads crowdThre
             invoker.Dispose();
         }
 
-        private static async ValueTask<Stream> ConnectFromAsync(IPAddress from, DnsEndPoint service, CancellationToken cancellation)
+        public static async ValueTask<Stream> ConnectFromAsync(IPAddress from, DnsEndPoint service, CancellationToken cancellation)
         {
             var socket = new Socket(from.AddressFamily, SocketType.Stream, ProtocolType.Tcp);
             try
