@@ -20,7 +20,30 @@ public sealed class StartFailureTests : IDisposable
         AssertFails("--Seed=1", "already running");
     }
 
+    [LinuxFact("It names X displays.")]
+    public void WhereNoWindowCanOpenTheGameSaysWhetherThereIsADisplayAndGivesSdlsOwnWords()
+    {
+        const string Unavailable = "x11 not available.";
+        AssertNoWindow(new() { ["DISPLAY"] = "" }, $"There is no display to open a window on: {Unavailable}");
+        AssertNoWindow(new() { ["DISPLAY"] = $":{RefusingXServer.FreeNumber()}" }, $"There is no display to open a window on: {Unavailable}");
+        AssertNoWindow(
+            new() { ["DISPLAY"] = "", ["SDL_VIDEODRIVER"] = "dummy" },
+            "There is no display to open a window on: SDL's video driver is \"dummy\", which shows nothing.");
+
+        using var busy = new RefusingXServer();
+        AssertNoWindow(new() { ["DISPLAY"] = busy.Name }, $"No window could be opened on the display \"{busy.Name}\": {Unavailable}");
+    }
+
     public void Dispose() => folder.Dispose();
+
+    private void AssertNoWindow(Dictionary<string, string> environment, string reason)
+    {
+        using var game = new RunningGame(environment, $"--Data={folder.Path}");
+        Assert.Equal(1, game.WaitForExit());
+        // A server that turns the game away may say why on its own line, before ours.
+        Assert.Equal($"Pelloria cannot start: {reason}", game.Complaints.Last());
+        Assert.Empty(game.Log);
+    }
 
     private void AssertFails(string setting, string reason)
     {

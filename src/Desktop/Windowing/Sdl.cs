@@ -28,6 +28,9 @@ internal static unsafe partial class Sdl
 
     public static string? VideoDriver => Marshal.PtrToStringUTF8(GetCurrentVideoDriver());
 
+    /// <summary>SDL's own words for the last thing that failed on this thread.</summary>
+    public static string Error => Marshal.PtrToStringUTF8(GetError()) ?? "";
+
     private static string FileName =>
         OperatingSystem.IsWindows() ? "SDL2.dll" : OperatingSystem.IsMacOS() ? "libSDL2-2.0.0.dylib" : "libSDL2-2.0.so.0";
 
@@ -94,6 +97,10 @@ internal static unsafe partial class Sdl
 
     [LibraryImport(Library, EntryPoint = "SDL_GetCurrentVideoDriver")]
     private static partial nint GetCurrentVideoDriver();
+
+    /// <returns>SDL's own text, not to be freed.</returns>
+    [LibraryImport(Library, EntryPoint = "SDL_GetError")]
+    private static partial nint GetError();
 
     [LibraryImport(Library, EntryPoint = "SDL_GetClipboardText")]
     private static partial nint GetClipboardText();

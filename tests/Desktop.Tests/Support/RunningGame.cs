@@ -21,13 +21,21 @@ internal sealed class RunningGame : IDisposable
 
     /// <param name="display">Empty for none.</param>
     public RunningGame(string display, params string[] settings)
+        : this(new Dictionary<string, string> { ["DISPLAY"] = display }, settings)
     {
-        process = Process.Start(new ProcessStartInfo(Repository.RunScript, settings)
+    }
+
+    /// <param name="environment">DISPLAY at least; empty for none.</param>
+    public RunningGame(IReadOnlyDictionary<string, string> environment, params string[] settings)
+    {
+        var start = new ProcessStartInfo(Repository.RunScript, settings)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
-            Environment = { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = "", ["ALSOFT_DRIVERS"] = "null" },
-        })!;
+            Environment = { ["WAYLAND_DISPLAY"] = "", ["ALSOFT_DRIVERS"] = "null" },
+        };
+        foreach (var (name, value) in environment) start.Environment[name] = value;
+        process = Process.Start(start)!;
         process.OutputDataReceived += (_, line) => Keep(Log, line.Data);
         process.ErrorDataReceived += (_, line) => Keep(Complaints, line.Data);
         process.BeginOutputReadLine();

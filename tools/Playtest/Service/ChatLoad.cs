@@ -11,7 +11,7 @@ namespace Pelloria.Playtest;
 /// Floods the chat from some connections and counts what the honest ones around them still hear. Each player stands on a
 /// loopback address of its own, as on a machine of its own, unless a phase crowds them onto one.
 /// </summary>
-internal sealed class ChatLoad(Uri service, string token)
+internal sealed class ChatLoad(Uri service, string token, CrowdThreads crowdThreads)
 {
     private const string App = "load";
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
@@ -27,7 +27,7 @@ internal sealed class ChatLoad(Uri service, string token)
         // Every other listener is a game that is busy drawing, and takes a while over each message.
         var listening = honest.Select((peer, i) => peer.ListenAsync("the honest word", i % 2 == 1 ? SlowReading : TimeSpan.Zero)).ToArray();
         var clock = Stopwatch.StartNew();
-        var sent = await Task.WhenAll(flooding.Select(peer => peer.FloodAsync(stop.Token)));
+        var sent = await Task.WhenAll(flooding.Select(peer => crowdThreads.Run(() => peer.FloodAsync(stop.Token))));
         await speaker.ChatAsync("the honest word");
         var heard = await Task.WhenAll(listening);
 
@@ -80,7 +80,7 @@ internal sealed class ChatLoad(Uri service, string token)
         public static async Task<Peer> JoinAsync(Uri service, string token, string device, IPAddress from) =>
             await TryJoinAsync(service, token, device, from) ?? throw new PlayFailure($"The chat turned {device} away.");
 
-        /// <summary>Connects and logs in, or gives null when the service turns the connection away as one too many.</summary>
+        /// <summary>Connects and logs in, or gives null when the service turns the connection away before it is a chat.</summary>
         public static async Task<Peer?> TryJoinAsync(Uri service, string token, string device, IPAddress from)
         {
             var peer = new Peer(from);
@@ -89,7 +89,8 @@ internal sealed class ChatLoad(Uri service, string token)
                 var address = new Uri($"ws://{service.Authority}/socket.io/?EIO=4&transport=websocket&token={token}");
                 await peer.socket.ConnectAsync(address, peer.invoker, default);
             }
-            catch (WebSocketException) when (peer.socket.HttpStatusCode == HttpStatusCode.TooManyRequests)
+            // Turned away as one too many: by the chat, or at the door before a word of HTTP, with the connection closed.
+            catch (WebSocketException) when (peer.socket.HttpStatusCode is HttpStatusCode.TooManyRequests or 0)
             {
                 peer.Dispose();
                 return null;
@@ -108,7 +109,10 @@ internal sealed class ChatLoad(Uri service, string token)
 
         public Task ChatAsync(string message) => EmitAsync("chatMessage", new { playerName = "Load", message });
 
-        /// <summary>Sends long messages as fast as the socket takes them, until told to stop; gives how many went.</summary>
+        /// <summary>
+        /// Sends long messages as fast as the socket takes them, until told to stop; gives how many went. A send that the socket
+        /// takes at once does not give up the thread, so each is followed by a turn for the others on it.
+        /// </summary>
         public async Task<int> FloodAsync(CancellationToken stop)
         {
             string packet = "42" + JsonSerializer.Serialize(new object[] { "chatMessage", new { playerName = "Flood", message = new string('f', 400) } });
@@ -119,6 +123,7 @@ internal sealed class ChatLoad(Uri service, string token)
                 {
                     await socket.SendAsync(Encoding.UTF8.GetBytes(packet), WebSocketMessageType.Text, endOfMessage: true, stop);
                     sent++;
+                    await Task.Yield();
                 }
             }
             catch (OperationCanceledException)
@@ -158,7 +163,7 @@ internal sealed class ChatLoad(Uri service, string token)
             invoker.Dispose();
         }
 
-        private static async ValueTask<Stream> ConnectFromAsync(IPAddress from, DnsEndPoint service, CancellationToken cancellation)
+        public static async ValueTask<Stream> ConnectFromAsync(IPAddress from, DnsEndPoint service, CancellationToken cancellation)
         {
             var socket = new Socket(from.AddressFamily, SocketType.Stream, ProtocolType.Tcp);
             try

@@ -9,7 +9,7 @@ namespace Pelloria.Playtest;
 /// get through: their messages, their requests for help and the echo of their own words. An honest game shares the crowd's
 /// machine; its listeners stand on machines of their own.
 /// </summary>
-internal sealed class CrowdLoad(Uri service, string token, TimeSpan honestEvery)
+internal sealed class CrowdLoad(Uri service, string token, TimeSpan honestEvery, CrowdThreads crowdThreads)
 {
     private const int HonestMessages = 19;
     private const int Newcomers = 4;
@@ -166,15 +166,19 @@ internal sealed class CrowdLoad(Uri service, string token, TimeSpan honestEvery)
         return [.. tries.OfType<ChatLoad.Peer>()];
     }
 
-    /// <summary>Does the work again and again, at the pace that one connection is allowed, until told to stop.</summary>
-    private static Task Repeat(CancellationToken stop, Func<Task> work, TimeSpan? pause = null) => Task.Run(async () =>
+    /// <summary>
+    /// Does the work again and again on the crowd's threads, at the pace that one connection is allowed, or with no pause at all
+    /// but a turn for the rest of the crowd after each time, until told to stop.
+    /// </summary>
+    private Task Repeat(CancellationToken stop, Func<Task> work, TimeSpan? pause = null) => crowdThreads.Run(async () =>
     {
         try
         {
             while (!stop.IsCancellationRequested)
             {
                 await work().WaitAsync(stop);
-                if (pause != TimeSpan.Zero) await Task.Delay(pause ?? AllowedPace, stop);
+                if (pause == TimeSpan.Zero) await Task.Yield();
+                else await Task.Delay(pause ?? AllowedPace, stop);
             }
         }
         catch (Exception failure) when (failure is OperationCanceledException or System.Net.WebSockets.WebSocketException)

@@ -41,11 +41,12 @@ internal static class ServiceVerb
                 await web.RankingUnderFloodAsync(connections / 2, seconds);
                 stored = web.Stored;
 
-                var chat = new ChatLoad(service.Address, Token);
+                using var crowdThreads = new CrowdThreads();
+                var chat = new ChatLoad(service.Address, Token, crowdThreads);
                 await Phase(() => chat.FloodAsync(options.Number("flooders", 40), options.Number("listeners", 100), seconds), failures);
                 await Phase(() => chat.HelpBurstAsync(options.Number("askers", 2000)), failures);
 
-                var crowds = new CrowdLoad(service.Address, Token, TimeSpan.FromMilliseconds(options.Number("honest-every", 1000)));
+                var crowds = new CrowdLoad(service.Address, Token, TimeSpan.FromMilliseconds(options.Number("honest-every", 1000)), crowdThreads);
                 int crowd = options.Number("crowd", 100);
                 await Phase(() => crowds.ChatCrowdAsync("chat_crowd", crowd, listeners: 10), failures);
                 await Phase(() => crowds.ChatCrowdAsync("chat_big_crowd", options.Number("big-crowd", 1000), listeners: 10), failures);

@@ -50,8 +50,19 @@ internal sealed class WebLoad(Uri service)
         BenchVerb.Report($"{name}_ms_p99", BenchVerb.Percentile(latencies, 99));
     }
 
-    private static HttpClient Client(int connections) =>
-        new(new SocketsHttpHandler { UseProxy = false, MaxConnectionsPerServer = connections }) { Timeout = TimeSpan.FromSeconds(30) };
+    /// <summary>Each of its connections comes from a machine of its own, as many players' uploads do.</summary>
+    private static HttpClient Client(int connections)
+    {
+        int made = 0;
+        var handler = new SocketsHttpHandler
+        {
+            UseProxy = false,
+            MaxConnectionsPerServer = connections,
+            ConnectCallback = (context, cancellation) =>
+                ChatLoad.Peer.ConnectFromAsync(ChatLoad.Machine(Interlocked.Increment(ref made) % connections), context.DnsEndPoint, cancellation),
+        };
+        return new(handler) { Timeout = TimeSpan.FromSeconds(30) };
+    }
 
     private async Task UploadAsync(HttpClient http, string device, string? level = null)
     {
