@@ -23,7 +23,10 @@ internal sealed class ChatPeer : IDisposable
     public static async Task<ChatPeer> Open(Uri service, string token, IPAddress? from = null) =>
         await TryOpen(service, token, from) ?? throw new InvalidOperationException("The chat turned the connection away.");
 
-    /// <summary>As <see cref="Open"/>, or null when the service turns the connection away as one too many from its address or in all.</summary>
+    /// <summary>
+    /// As <see cref="Open"/>, or null when the service turns the connection away as one too many from its address or in all,
+    /// at its door or in the chat.
+    /// </summary>
     public static async Task<ChatPeer?> TryOpen(Uri service, string token, IPAddress? from = null)
     {
         var peer = new ChatPeer();
@@ -41,7 +44,8 @@ internal sealed class ChatPeer : IDisposable
         {
             await peer.socket.ConnectAsync(address, peer.invoker, peer.patience.Token);
         }
-        catch (WebSocketException) when (peer.socket.HttpStatusCode is HttpStatusCode.TooManyRequests or HttpStatusCode.ServiceUnavailable)
+        catch (WebSocketException refusal) when (peer.socket.HttpStatusCode is HttpStatusCode.TooManyRequests or HttpStatusCode.ServiceUnavailable
+            || IsHungUpAtTheDoor(refusal))
         {
             peer.Dispose();
             return null;
@@ -50,6 +54,11 @@ internal sealed class ChatPeer : IDisposable
         Assert.StartsWith("0{", await peer.Receive());
         return peer;
     }
+
+    /// <summary>The service's door lets a connection beyond its address's share go before it answers a byte.</summary>
+    private static bool IsHungUpAtTheDoor(WebSocketException refusal) =>
+        refusal.InnerException is HttpRequestException { HttpRequestError: HttpRequestError.ResponseEnded }
+            or HttpRequestException { InnerException: HttpIOException { HttpRequestError: HttpRequestError.ResponseEnded } };
 
     /// <summary>Reads until the server pings, and answers.</summary>
     public async Task AnswerPing()
