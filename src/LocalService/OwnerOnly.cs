@@ -77,7 +77,7 @@ public static class OwnerOnly
         if (Posix.OpenHere(path, flags) is not { } file) return null;
         try
         {
-            var (owner, kind, mode, links) = Posix.StatusWithLinks(file, path);
+            var (owner, kind, mode, links, _, _) = Posix.Status(file, path);
             if (kind == Posix.Folder) throw new Refusal($"{path} is a folder");
             if (kind != Posix.PlainFile) throw new Refusal($"{path} is not a plain file");
             if (owner != Posix.Me) throw new Refusal($"{path} belongs to another user of this machine");
@@ -129,7 +129,7 @@ public static class OwnerOnly
 
         using (folder)
         {
-            var (owner, _, mode) = Posix.Status(folder, path);
+            var (owner, _, mode, _, _, _) = Posix.Status(folder, path);
             if (!Trusted(owner)) throw new Refusal($"{path} belongs to another user of this machine");
             if ((mode & Others) == 0) return;
             if (!tighten || owner != Posix.Me || (mode & Posix.Sticky) != 0)

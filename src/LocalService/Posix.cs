@@ -17,10 +17,10 @@ internal static unsafe partial class Posix
 
     private const string Library = "libc";
     private const int NonBlocking = 0x800, CloseOnExec = 0x80000, EmptyPath = 0x1000, NoFollowAt = 0x100;
-    private const uint KindMask = 0xF000, ModeMask = 0xFFF, WantedFields = 0x1 | 0x2 | 0x4 | 0x8;
+    private const uint KindMask = 0xF000, ModeMask = 0xFFF, WantedFields = 0x1 | 0x2 | 0x4 | 0x8 | 0x100;
     private const int Missing = 2, WouldBlock = 11, NotAFolder = 20, NoSuchCall = 38, IsALink = 40;
     private const int ExclusiveLock = 2, DoNotWait = 4;
-    private const int StatusBytes = 256, LinksAt = 16, OwnerAt = 20, ModeAt = 28;
+    private const int StatusBytes = 256, LinksAt = 16, OwnerAt = 20, ModeAt = 28, NumberAt = 32, DeviceAt = 136;
 
     // Of the flags that differ between processors, ARM's are the odd ones out.
     private static readonly bool IsArm = RuntimeInformation.ProcessArchitecture is Architecture.Arm or Architecture.Arm64;
@@ -60,21 +60,13 @@ internal static unsafe partial class Posix
         return descriptor >= 0 ? new SafeFileHandle(descriptor, ownsHandle: true) : throw Failure(path, Marshal.GetLastPInvokeError());
     }
 
-    public static (uint Owner, uint Kind, uint Mode) Status(SafeFileHandle file, string path)
-    {
-        var (owner, kind, mode, _) = Status(file, "", EmptyPath, path);
-        return (owner, kind, mode);
-    }
+    public static FileStatus Status(SafeFileHandle file, string path) => Status(file, "", EmptyPath, path);
 
-    /// <summary>With the number of names that the file has: more than one, and it is also somewhere else.</summary>
-    public static (uint Owner, uint Kind, uint Mode, uint Links) StatusWithLinks(SafeFileHandle file, string path) =>
-        Status(file, "", EmptyPath, path);
+    /// <summary>Of the link itself, where the path is one.</summary>
+    public static FileStatus LinkStatus(string path) => Status(null, path, NoFollowAt, path);
 
-    public static (uint Owner, uint Kind, uint Mode) LinkStatus(string path)
-    {
-        var (owner, kind, mode, _) = Status(null, path, NoFollowAt, path);
-        return (owner, kind, mode);
-    }
+    /// <summary>Of what the path leads to, through any link.</summary>
+    public static FileStatus PathStatus(string path) => Status(null, path, 0, path);
 
     public static void ChangeMode(SafeFileHandle file, uint mode, string path)
     {
@@ -100,7 +92,7 @@ internal static unsafe partial class Posix
             ? (delegate* unmanaged<int, byte*, int, uint, byte*, int>)call
             : null;
 
-    private static (uint Owner, uint Kind, uint Mode, uint Links) Status(SafeFileHandle? file, string name, int flags, string path)
+    private static FileStatus Status(SafeFileHandle? file, string name, int flags, string path)
     {
         byte* status = stackalloc byte[StatusBytes];
         bool added = false;
@@ -121,7 +113,8 @@ internal static unsafe partial class Posix
 
             if (error != 0) throw Failure(path, error);
             uint mode = *(ushort*)(status + ModeAt);
-            return (*(uint*)(status + OwnerAt), mode & KindMask, mode & ModeMask, *(uint*)(status + LinksAt));
+            ulong device = ((ulong)*(uint*)(status + DeviceAt) << 32) | *(uint*)(status + DeviceAt + sizeof(uint));
+            return new(*(uint*)(status + OwnerAt), mode & KindMask, mode & ModeMask, *(uint*)(status + LinksAt), device, *(ulong*)(status + NumberAt));
         }
         finally
         {
@@ -152,6 +145,11 @@ internal static unsafe partial class Posix
         string message = $"{path}: {Marshal.GetPInvokeErrorMessage(error)}";
         return error is NotPermitted or Denied ? new UnauthorizedAccessException(message) : new IOException(message, error);
     }
+
+    /// <summary>Whose a file is, what kind, its rights, how many names it has, and where the system keeps it.</summary>
+    /// <param name="Links">More than one, and the file is also somewhere else.</param>
+    /// <param name="Device">With <paramref name="Number"/>, which file this is: another put in its place has other ones.</param>
+    public readonly record struct FileStatus(uint Owner, uint Kind, uint Mode, uint Links, ulong Device, ulong Number);
 
     [LibraryImport(Library, SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
     private static partial int open(string path, int flags, uint mode);

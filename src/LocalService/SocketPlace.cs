@@ -41,7 +41,7 @@ public static class SocketPlace
             return isThere ? "something of that name is there already" : null;
         }
 
-        (uint Owner, uint Kind, uint Mode) found;
+        Posix.FileStatus found;
         try
         {
             found = Posix.LinkStatus(path);
