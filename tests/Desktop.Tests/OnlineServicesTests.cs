@@ -8,6 +8,7 @@ using System.Text.Json;
 using System.Text.RegularExpressions;
 using Microsoft.Extensions.Configuration;
 using Pelloria.LocalService;
+using Pelloria.Tests;
 using WebRequest = Pelloria.Engine.WebRequest;
 
 namespace Pelloria.Desktop.Tests;
@@ -107,7 +108,7 @@ public sealed class OnlineServicesTests : IDisposable
         string shared = Directory.CreateDirectory(folder["shared"]).FullName;
         File.SetUnixFileMode(shared, (UnixFileMode)mode);
         string save = Directory.CreateDirectory(Path.Combine(shared, "save"), OwnerOnly.ForFolders).FullName;
-        if (strangers) GiveToNobody(shared);
+        if (strangers) AnotherUser.GiveAway(shared);
         var host = new TestHost { Folder = save };
         using var online = Start(host, "--Chat:Token=TIDES");
         await online.StandInAddress().WaitAsync(Patience);
@@ -327,13 +328,6 @@ public sealed class OnlineServicesTests : IDisposable
         using var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
         socket.Bind(new UnixDomainSocketEndPoint(path + ".new"));
         File.Move(path + ".new", path);
-    }
-
-    private static void GiveToNobody(string path)
-    {
-        using var chown = Process.Start("chown", [$"{Stranger.Nobody}:{Stranger.Nobody}", path]);
-        chown.WaitForExit();
-        Assert.Equal(0, chown.ExitCode);
     }
 
     /// <summary>The TCP ports that this process listens on, read from the system's tables of sockets.</summary>

@@ -1,6 +1,7 @@
 using System.Runtime.Versioning;
 using System.Text;
 using Pelloria.LocalService;
+using static Pelloria.Tests.AnotherUser;
 
 namespace Pelloria.Desktop.Tests;
 
@@ -263,23 +264,6 @@ public sealed class SaveFolderTests : IDisposable
     private SaveFolder Open() => SaveFolder.Open(folder.Path, log.Add);
 
     private static string PrefsIn(string save) => System.IO.Path.Combine(save, "prefs.json");
-
-    private static void HardLink(string target, string link, bool asAnotherUser)
-    {
-        string[] ln = ["ln", "--", target, link];
-        using var making = asAnotherUser
-            ? System.Diagnostics.Process.Start("setpriv", ["--reuid=65534", "--regid=65534", "--clear-groups", .. ln])
-            : System.Diagnostics.Process.Start(ln[0], ln[1..]);
-        making.WaitForExit();
-        Assert.Equal(0, making.ExitCode);
-    }
-
-    private static void GiveAway(string path)
-    {
-        using var chown = System.Diagnostics.Process.Start("chown", ["--no-dereference", "65534:65534", path]);
-        chown.WaitForExit();
-        Assert.Equal(0, chown.ExitCode);
-    }
 
     private void Save(params string[] texts)
     {

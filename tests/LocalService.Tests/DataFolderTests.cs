@@ -3,6 +3,7 @@ using System.Security.Cryptography;
 using System.Text;
 using Microsoft.Data.Sqlite;
 using Pelloria.LocalService.Web;
+using static Pelloria.Tests.AnotherUser;
 
 namespace Pelloria.LocalService.Tests;
 
@@ -192,21 +193,4 @@ public sealed class DataFolderTests : IDisposable
     }
 
     public void Dispose() => Directory.Delete(root, recursive: true);
-
-    private static void HardLink(string target, string link, bool asAnotherUser)
-    {
-        string[] ln = ["ln", "--", target, link];
-        using var making = asAnotherUser
-            ? System.Diagnostics.Process.Start("setpriv", ["--reuid=65534", "--regid=65534", "--clear-groups", .. ln])
-            : System.Diagnostics.Process.Start(ln[0], ln[1..]);
-        making.WaitForExit();
-        Assert.Equal(0, making.ExitCode);
-    }
-
-    private static void GiveAway(string path)
-    {
-        using var chown = System.Diagnostics.Process.Start("chown", ["--no-dereference", "65534:65534", path]);
-        chown.WaitForExit();
-        Assert.Equal(0, chown.ExitCode);
-    }
 }
